@@ -1,0 +1,8 @@
+namespace Zumbly.Engine.Input;
+
+public enum PointerPhase
+{
+    Down,
+    Move,
+    Up,
+}

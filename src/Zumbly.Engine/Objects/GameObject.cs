@@ -1,0 +1,247 @@
+using Zumbly.Engine.Core;
+using Zumbly.Engine.Scenes;
+
+namespace Zumbly.Engine.Objects;
+
+/// <summary>
+/// A node of the scene: a name, a tag, an active flag, a transform and components.
+/// Deactivating an object deactivates its whole subtree: components there get OnDisable and
+/// their routines stop; reactivating gives OnEnable again (and Awake the first time).
+/// </summary>
+public sealed class GameObject
+{
+    private readonly List<Component> components = new();
+    private bool activeSelf = true;
+
+    internal GameObject(World world, string name)
+    {
+        World = world;
+        Name = name;
+        Transform = new Transform(this);
+        CreationIndex = world.Objects.NextObjectIndex();
+        ActiveInHierarchy = true;
+    }
+
+    public World World { get; }
+
+    public string Name { get; set; }
+
+    /// <summary>Tag used by trigger checks ("Untagged" by default).</summary>
+    public string Tag { get; set; } = "Untagged";
+
+    /// <summary>Render and hit-test layer: which cameras see this object.</summary>
+    public int Layer { get; set; }
+
+    public Transform Transform { get; }
+
+    /// <summary>The scene the object belongs to; null once its root survives scene loads.</summary>
+    public Scene? Scene => Transform.Parent?.GameObject.Scene ?? RootScene;
+
+    /// <summary>The scene of a root object.</summary>
+    internal Scene? RootScene { get; set; }
+
+    public bool ActiveSelf => activeSelf;
+
+    /// <summary>True when this object and every ancestor are active.</summary>
+    public bool ActiveInHierarchy { get; private set; }
+
+    public bool IsDestroyed { get; internal set; }
+
+    public IReadOnlyList<Component> Components => components;
+
+    internal long CreationIndex { get; }
+
+    public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);
+
+    /// <summary>Adds a component; it gets Awake and OnEnable at once when the object is active.</summary>
+    public T AddComponent<T>()
+        where T : Component, new()
+    {
+        var component = new T();
+        AttachComponent(component);
+        return component;
+    }
+
+    /// <summary>Adds a component instance built by the caller.</summary>
+    public T AddComponent<T>(T component)
+        where T : Component
+    {
+        AttachComponent(component);
+        return component;
+    }
+
+    public T? GetComponent<T>()
+        where T : class
+    {
+        foreach (Component c in components)
+        {
+            if (c is T match && !c.IsDestroyed)
+            {
+                return match;
+            }
+        }
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component)
+        where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    /// <summary>The first matching component on this object or below it (depth first).</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return null;
+        }
+        T? own = GetComponent<T>();
+        if (own != null)
+        {
+            return own;
+        }
+        foreach (Transform child in Transform.Children)
+        {
+            T? found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false)
+        where T : class
+    {
+        var result = new List<T>();
+        CollectComponents(result, includeInactive);
+        return result;
+    }
+
+    public T? GetComponentInParent<T>()
+        where T : class
+    {
+        for (Transform? t = Transform; t != null; t = t.Parent)
+        {
+            T? found = t.GameObject.GetComponent<T>();
+            if (found != null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Turns the object on or off; the subtree follows.</summary>
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value || IsDestroyed)
+        {
+            return;
+        }
+        activeSelf = value;
+        RefreshHierarchyActive();
+    }
+
+    /// <summary>Keeps this object (a root) alive across scene loads.</summary>
+    public void DontDestroyOnLoad() => World.Scenes.MarkPersistent(this);
+
+    public override string ToString() => Name;
+
+    internal void OnParentChanged()
+    {
+        if (Transform.Parent == null)
+        {
+            World.Scenes.AddRoot(this);
+        }
+        else
+        {
+            World.Scenes.RemoveRoot(this);
+        }
+        RefreshHierarchyActive();
+    }
+
+    internal void RemoveComponent(Component component) => components.Remove(component);
+
+    internal void RefreshHierarchyActive()
+    {
+        bool parentActive = Transform.Parent?.GameObject.ActiveInHierarchy ?? true;
+        bool now = activeSelf && parentActive && !IsDestroyed;
+        if (now == ActiveInHierarchy)
+        {
+            return;
+        }
+        ActiveInHierarchy = now;
+        // Parents are enabled before children and disabled after them, as a tree walk expects.
+        if (now)
+        {
+            NotifyActivation(true);
+            ForEachChild(c => c.RefreshHierarchyActive());
+        }
+        else
+        {
+            ForEachChild(c => c.RefreshHierarchyActive());
+            NotifyActivation(false);
+        }
+    }
+
+    private void ForEachChild(Action<GameObject> action)
+    {
+        // The list may change while children react; walk a snapshot.
+        Transform[] snapshot = Transform.Children.ToArray();
+        foreach (Transform child in snapshot)
+        {
+            action(child.GameObject);
+        }
+    }
+
+    private void NotifyActivation(bool active)
+    {
+        Component[] snapshot = components.ToArray();
+        foreach (Component c in snapshot)
+        {
+            if (active)
+            {
+                c.OnHierarchyActivated();
+            }
+            else
+            {
+                c.OnHierarchyDeactivated();
+            }
+        }
+    }
+
+    private void AttachComponent(Component component)
+    {
+        if (IsDestroyed)
+        {
+            throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'.");
+        }
+        components.Add(component);
+        component.Attach(this);
+    }
+
+    private void CollectComponents<T>(List<T> into, bool includeInactive)
+        where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return;
+        }
+        foreach (Component c in components)
+        {
+            if (c is T match && !c.IsDestroyed)
+            {
+                into.Add(match);
+            }
+        }
+        foreach (Transform child in Transform.Children)
+        {
+            child.GameObject.CollectComponents(into, includeInactive);
+        }
+    }
+}

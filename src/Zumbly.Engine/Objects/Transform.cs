@@ -1,0 +1,211 @@
+using System.Numerics;
+
+namespace Zumbly.Engine.Objects;
+
+/// <summary>
+/// Position, scale and rotation of an object relative to its parent, and the object tree.
+/// Units are design units; y grows upwards. Rotation is in degrees around the view axis.
+/// The world matrix is cached and refreshed lazily when a transform up the chain changes.
+/// </summary>
+public sealed class Transform
+{
+    private readonly List<Transform> children = new();
+    private Vector3 localPosition;
+    private Vector3 localScale = Vector3.One;
+    private float localRotation;
+    private static long changeCounter;
+    private Matrix3x2 world = Matrix3x2.Identity;
+    private long stamp = Interlocked.Increment(ref changeCounter);
+    private long cachedWorldStamp = -1;
+
+    internal Transform(GameObject owner) => GameObject = owner;
+
+    public GameObject GameObject { get; }
+
+    public Transform? Parent { get; private set; }
+
+    public IReadOnlyList<Transform> Children => children;
+
+    public int ChildCount => children.Count;
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            Touch();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            Touch();
+        }
+    }
+
+    /// <summary>Degrees, counter-clockwise.</summary>
+    public float LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = value;
+            Touch();
+        }
+    }
+
+    /// <summary>Local-to-world matrix.</summary>
+    public Matrix3x2 WorldMatrix
+    {
+        get
+        {
+            Refresh();
+            return world;
+        }
+    }
+
+    /// <summary>World position; z is carried through from the local position chain.</summary>
+    public Vector3 Position
+    {
+        get
+        {
+            Vector2 p = Vector2.Transform(Vector2.Zero, WorldMatrix);
+            return new Vector3(p, WorldZ());
+        }
+        set
+        {
+            if (Parent == null)
+            {
+                LocalPosition = value;
+                return;
+            }
+            Matrix3x2.Invert(Parent.WorldMatrix, out Matrix3x2 inverse);
+            Vector2 local = Vector2.Transform(new Vector2(value.X, value.Y), inverse);
+            LocalPosition = new Vector3(local, value.Z - Parent.WorldZ());
+        }
+    }
+
+    /// <summary>Product of the scales up the chain (no shear: rotations are rare in this game).</summary>
+    public Vector3 LossyScale => Parent == null ? localScale : localScale * Parent.LossyScale;
+
+    public void SetLocalXY(float x, float y) => LocalPosition = new Vector3(x, y, localPosition.Z);
+
+    public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, WorldMatrix);
+
+    public Vector2 InverseTransformPoint(Vector2 worldPoint)
+    {
+        Matrix3x2.Invert(WorldMatrix, out Matrix3x2 inverse);
+        return Vector2.Transform(worldPoint, inverse);
+    }
+
+    /// <summary>Moves this transform under <paramref name="parent"/> (null = root of its scene).</summary>
+    public void SetParent(Transform? parent, bool worldPositionStays = false)
+    {
+        if (parent == Parent)
+        {
+            return;
+        }
+        for (Transform? t = parent; t != null; t = t.Parent)
+        {
+            if (t == this)
+            {
+                throw new InvalidOperationException($"'{GameObject.Name}' cannot become a child of its own subtree.");
+            }
+        }
+        Vector3 keep = Position;
+        Parent?.children.Remove(this);
+        Parent = parent;
+        parent?.children.Add(this);
+        Touch();
+        if (worldPositionStays)
+        {
+            Position = keep;
+        }
+        GameObject.OnParentChanged();
+    }
+
+    public Transform GetChild(int index) => children[index];
+
+    /// <summary>Finds a descendant by a slash-separated path of names ("Panel/Button").</summary>
+    public Transform? Find(string path)
+    {
+        Transform? current = this;
+        foreach (string part in path.Split('/'))
+        {
+            Transform? next = null;
+            foreach (Transform child in current!.children)
+            {
+                if (child.GameObject.Name == part)
+                {
+                    next = child;
+                    break;
+                }
+            }
+            if (next == null)
+            {
+                return null;
+            }
+            current = next;
+        }
+        return current;
+    }
+
+    /// <summary>Places this transform last among its siblings (drawn and hit-tested last among equals).</summary>
+    public void SetAsLastSibling()
+    {
+        if (Parent == null)
+        {
+            return;
+        }
+        Parent.children.Remove(this);
+        Parent.children.Add(this);
+    }
+
+    public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? 0;
+
+    public bool IsChildOf(Transform other)
+    {
+        for (Transform? t = this; t != null; t = t.Parent)
+        {
+            if (t == other)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    internal void DetachChildForDestroy(Transform child) => children.Remove(child);
+
+    /// <summary>
+    /// The newest change stamp on the chain up to the root. Stamps come from one rising counter,
+    /// so a change anywhere above makes this larger than any value cached before it.
+    /// </summary>
+    internal long WorldStamp => Parent == null ? stamp : Math.Max(stamp, Parent.WorldStamp);
+
+    private void Touch() => stamp = Interlocked.Increment(ref changeCounter);
+
+    private float WorldZ() => Parent == null ? localPosition.Z : localPosition.Z + Parent.WorldZ();
+
+    private void Refresh()
+    {
+        long current = WorldStamp;
+        if (current == cachedWorldStamp)
+        {
+            return;
+        }
+        Matrix3x2 local = Matrix3x2.CreateScale(localScale.X, localScale.Y);
+        if (localRotation != 0f)
+        {
+            local *= Matrix3x2.CreateRotation(localRotation * (MathF.PI / 180f));
+        }
+        local *= Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+        world = Parent == null ? local : local * Parent.WorldMatrix;
+        cachedWorldStamp = current;
+    }
+}

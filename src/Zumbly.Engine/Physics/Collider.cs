@@ -1,0 +1,41 @@
+using Zumbly.Engine.Core;
+using System.Numerics;
+using Zumbly.Engine.Objects;
+
+namespace Zumbly.Engine.Physics;
+
+/// <summary>
+/// A trigger shape on an object. Overlaps between active colliders are reported once per physics
+/// step to every component of both objects: enter in the first step, stay in each later one, exit
+/// in the first step without overlap. A collider that is switched off simply stops taking part;
+/// no exit is sent for it.
+/// </summary>
+public abstract class Collider : Component
+{
+    /// <summary>Centre of the shape relative to the object, in its local units.</summary>
+    public Vector2 Offset { get; set; }
+
+    /// <summary>World bounds computed at the start of the current physics step.</summary>
+    public Aabb Bounds { get; internal set; }
+
+    internal int Id { get; private set; }
+
+    /// <summary>Tag of the object this collider sits on.</summary>
+    public string Tag => GameObject.Tag;
+
+    public override void Awake() => Id = World.Physics.Add(this);
+
+    public override void OnDestroy() => World.Physics.Remove(this);
+
+    internal abstract Aabb ComputeBounds();
+
+    internal abstract bool Overlaps(Collider other);
+
+    protected Vector2 WorldCenter() => Transform.TransformPoint(Offset);
+
+    protected Vector2 WorldScale()
+    {
+        Vector3 s = Transform.LossyScale;
+        return new Vector2(MathF.Abs(s.X), MathF.Abs(s.Y));
+    }
+}

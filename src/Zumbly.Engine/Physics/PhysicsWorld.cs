@@ -1,0 +1,181 @@
+using Zumbly.Engine.Core;
+using Zumbly.Engine.Diagnostics;
+using Zumbly.Engine.Objects;
+
+namespace Zumbly.Engine.Physics;
+
+/// <summary>
+/// Trigger contacts. Broad phase: sort and sweep along y (the play field is a tall column), with
+/// an insertion sort that is nearly free because bodies move little between steps. Contacts are
+/// kept in two reusable sets swapped every step, so a step allocates nothing once warmed up.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    private readonly List<Collider> colliders = new();
+    private readonly List<Collider> sweep = new();
+    private HashSet<long> current = new();
+    private HashSet<long> previous = new();
+    private readonly List<(Collider A, Collider B)> currentPairs = new();
+    private List<(Collider A, Collider B)> previousPairs = new();
+    private List<(Collider A, Collider B)> swapPairs = new();
+    private int nextId;
+
+    public int ColliderCount => colliders.Count;
+
+    /// <summary>Contacts found in the last step.</summary>
+    public int ContactCount => currentPairs.Count;
+
+    internal int Add(Collider c)
+    {
+        colliders.Add(c);
+        return ++nextId;
+    }
+
+    internal void Remove(Collider c) => colliders.Remove(c);
+
+    /// <summary>One physics step: find overlaps, then send enter, stay and exit.</summary>
+    internal void Step()
+    {
+        BuildSweepList();
+        FindPairs();
+        Dispatch();
+    }
+
+    internal void Clear()
+    {
+        colliders.Clear();
+        sweep.Clear();
+        current.Clear();
+        previous.Clear();
+        currentPairs.Clear();
+        previousPairs.Clear();
+    }
+
+    private void BuildSweepList()
+    {
+        sweep.Clear();
+        foreach (Collider c in colliders)
+        {
+            if (c.IsActiveAndEnabled)
+            {
+                c.Bounds = c.ComputeBounds();
+                sweep.Add(c);
+            }
+        }
+        // Insertion sort by the lower edge: stable and linear when the order barely changes.
+        for (int i = 1; i < sweep.Count; i++)
+        {
+            Collider item = sweep[i];
+            float key = item.Bounds.MinY;
+            int j = i - 1;
+            while (j >= 0 && sweep[j].Bounds.MinY > key)
+            {
+                sweep[j + 1] = sweep[j];
+                j--;
+            }
+            sweep[j + 1] = item;
+        }
+        // Keep the master list in the same order, so the next step starts nearly sorted.
+        colliders.Sort(static (a, b) => a.Bounds.MinY.CompareTo(b.Bounds.MinY));
+    }
+
+    private void FindPairs()
+    {
+        (previous, current) = (current, previous);
+        current.Clear();
+        (previousPairs, swapPairs) = (CopyPairs(), previousPairs);
+        currentPairs.Clear();
+        for (int i = 0; i < sweep.Count; i++)
+        {
+            Collider a = sweep[i];
+            float top = a.Bounds.MaxY;
+            for (int j = i + 1; j < sweep.Count; j++)
+            {
+                Collider b = sweep[j];
+                if (b.Bounds.MinY > top)
+                {
+                    break;
+                }
+                if (a.GameObject == b.GameObject || !a.Bounds.Overlaps(b.Bounds) || !a.Overlaps(b))
+                {
+                    continue;
+                }
+                (Collider first, Collider second) = a.Id < b.Id ? (a, b) : (b, a);
+                if (current.Add(Key(first, second)))
+                {
+                    currentPairs.Add((first, second));
+                }
+            }
+        }
+    }
+
+    private List<(Collider A, Collider B)> CopyPairs()
+    {
+        swapPairs.Clear();
+        swapPairs.AddRange(currentPairs);
+        return swapPairs;
+    }
+
+    private void Dispatch()
+    {
+        foreach ((Collider a, Collider b) in currentPairs)
+        {
+            bool stay = previous.Contains(Key(a, b));
+            Notify(a, b, stay ? ContactPhase.Stay : ContactPhase.Enter);
+        }
+        foreach ((Collider a, Collider b) in previousPairs)
+        {
+            if (!current.Contains(Key(a, b)) && a.IsActiveAndEnabled && b.IsActiveAndEnabled)
+            {
+                Notify(a, b, ContactPhase.Exit);
+            }
+        }
+    }
+
+    private static long Key(Collider a, Collider b) => ((long)a.Id << 32) | (uint)b.Id;
+
+    private static void Notify(Collider a, Collider b, ContactPhase phase)
+    {
+        Send(a, b, phase);
+        Send(b, a, phase);
+    }
+
+    private static void Send(Collider self, Collider other, ContactPhase phase)
+    {
+        IReadOnlyList<Component> components = self.GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            Component c = components[i];
+            if (!c.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            try
+            {
+                switch (phase)
+                {
+                    case ContactPhase.Enter:
+                        c.OnTriggerEnter(other);
+                        break;
+                    case ContactPhase.Stay:
+                        c.OnTriggerStay(other);
+                        break;
+                    default:
+                        c.OnTriggerExit(other);
+                        break;
+                }
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"Trigger callback of {c.GetType().Name} on '{self.GameObject.Name}' failed: {ex}");
+            }
+        }
+    }
+
+    private enum ContactPhase
+    {
+        Enter,
+        Stay,
+        Exit,
+    }
+}

@@ -1,0 +1,9 @@
+namespace Zumbly.Engine.Rendering;
+
+public enum DrawKind
+{
+    Sprite,
+    Texture,
+    Text,
+    Rectangle,
+}

@@ -1,0 +1,8 @@
+namespace Zumbly.Engine.Rendering;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}

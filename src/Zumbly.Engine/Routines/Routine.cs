@@ -1,0 +1,126 @@
+using System.Collections;
+using Zumbly.Engine.Core;
+using Zumbly.Engine.Diagnostics;
+using Zumbly.Engine.Objects;
+
+namespace Zumbly.Engine.Routines;
+
+/// <summary>
+/// A running routine: an iterator resumed once a frame. It may yield <c>null</c> (next frame),
+/// a <see cref="Wait"/>, or another iterator (run to its end before this one goes on).
+/// </summary>
+public sealed class Routine
+{
+    private readonly Stack<IEnumerator> stack = new();
+    private Wait? waiting;
+
+    internal Routine(Component owner, string name, IEnumerator body)
+    {
+        Owner = owner;
+        Name = name;
+        stack.Push(body);
+    }
+
+    public string Name { get; }
+
+    public Component Owner { get; }
+
+    public bool IsRunning { get; private set; } = true;
+
+    /// <summary>True while the routine waits for the end of the frame.</summary>
+    internal bool WaitsForEndOfFrame => waiting is WaitEndOfFrame;
+
+    public void Stop()
+    {
+        if (!IsRunning)
+        {
+            return;
+        }
+        IsRunning = false;
+        stack.Clear();
+        waiting = null;
+    }
+
+    /// <summary>Resumes when its wait is over. Returns false once the routine has finished.</summary>
+    internal bool Tick(EngineClock clock, bool endOfFrame)
+    {
+        if (!IsRunning)
+        {
+            return false;
+        }
+        if (waiting != null)
+        {
+            if (waiting is WaitEndOfFrame != endOfFrame)
+            {
+                return true;
+            }
+            if (!waiting.IsDone(clock))
+            {
+                return true;
+            }
+            waiting = null;
+        }
+        Advance(clock);
+        return IsRunning;
+    }
+
+    /// <summary>Runs the body up to its next wait.</summary>
+    internal void Advance(EngineClock clock)
+    {
+        while (IsRunning && stack.Count > 0)
+        {
+            IEnumerator top = stack.Peek();
+            bool more;
+            try
+            {
+                more = top.MoveNext();
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"Routine '{Name}' of {Owner.GetType().Name} on '{Owner.GameObject.Name}' failed: {ex}");
+                Finish();
+                return;
+            }
+            if (!IsRunning)
+            {
+                return;
+            }
+            if (!more)
+            {
+                stack.Pop();
+                continue;
+            }
+            switch (top.Current)
+            {
+                case null:
+                    waiting = NextFrame;
+                    return;
+                case Wait wait:
+                    wait.Begin(clock);
+                    waiting = wait;
+                    return;
+                case IEnumerator nested:
+                    stack.Push(nested);
+                    continue;
+                default:
+                    waiting = NextFrame;
+                    return;
+            }
+        }
+        Finish();
+    }
+
+    private void Finish()
+    {
+        IsRunning = false;
+        stack.Clear();
+        Owner.ForgetRoutine(this);
+    }
+
+    private static readonly Wait NextFrame = new WaitNextFrame();
+
+    private sealed class WaitNextFrame : Wait
+    {
+        internal override bool IsDone(EngineClock clock) => true;
+    }
+}
