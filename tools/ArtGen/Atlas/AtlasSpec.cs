@@ -1,0 +1,3 @@
+namespace Zumbly.ArtGen.Atlas;
+
+public sealed record AtlasSpec(string Name, IReadOnlyList<SpriteSpec> Sprites);

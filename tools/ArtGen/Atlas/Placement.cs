@@ -1,0 +1,3 @@
+namespace Zumbly.ArtGen.Atlas;
+
+public sealed record Placement(SpriteSpec Sprite, int X, int Y);

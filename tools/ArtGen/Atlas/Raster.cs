@@ -1,0 +1,36 @@
+using SkiaSharp;
+
+namespace Zumbly.ArtGen.Atlas;
+
+/// <summary>Draws into pixels and encodes PNGs, always the same way so output is byte-for-byte repeatable.</summary>
+public static class Raster
+{
+    /// <summary>Straight-alpha RGBA pixels of one drawing.</summary>
+    public static byte[] Render(int width, int height, Action<SKCanvas> paint)
+    {
+        var premul = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(premul) ?? throw new InvalidOperationException("no raster surface");
+        surface.Canvas.Clear(SKColors.Transparent);
+        paint(surface.Canvas);
+        surface.Canvas.Flush();
+        var straight = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var bitmap = new SKBitmap(straight);
+        if (!surface.ReadPixels(straight, bitmap.GetPixels(), bitmap.RowBytes, 0, 0))
+            throw new InvalidOperationException("reading pixels failed");
+        return bitmap.Bytes;
+    }
+
+    public static byte[] EncodePng(int width, int height, byte[] rgba)
+    {
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var bitmap = new SKBitmap(info);
+        System.Runtime.InteropServices.Marshal.Copy(rgba, 0, bitmap.GetPixels(), rgba.Length);
+        using var pixmap = bitmap.PeekPixels();
+        using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 6))
+            ?? throw new InvalidOperationException("PNG encoding failed");
+        return data.ToArray();
+    }
+
+    public static SKBitmap Decode(byte[] png) =>
+        SKBitmap.Decode(png) ?? throw new InvalidOperationException("PNG decoding failed");
+}

@@ -1,0 +1,13 @@
+using SkiaSharp;
+
+namespace Zumbly.ArtGen.Atlas;
+
+/// <summary>One sprite to draw: its size in pixels, pivot, optional nine-slice border and painter.</summary>
+public sealed record SpriteSpec(string Name, int Width, int Height, Action<SKCanvas> Paint)
+{
+    public float PivotX { get; init; } = 0.5f;
+    public float PivotY { get; init; } = 0.5f;
+
+    /// <summary>Nine-slice insets in pixels: left, top, right, bottom.</summary>
+    public int[]? Border { get; init; }
+}

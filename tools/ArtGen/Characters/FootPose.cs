@@ -1,0 +1,9 @@
+namespace Zumbly.ArtGen.Characters;
+
+public enum FootPose
+{
+    Idle,
+    JumpCentre,
+    JumpLeft,
+    JumpRight,
+}
