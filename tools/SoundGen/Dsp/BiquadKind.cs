@@ -1,0 +1,9 @@
+namespace Zumbly.SoundGen.Dsp;
+
+public enum BiquadKind
+{
+    LowPass,
+    HighPass,
+    BandPass,
+    Peak,
+}
