@@ -1,0 +1,44 @@
+using System.Diagnostics;
+using Zumbly.Engine.Core;
+using Zumbly.Engine.Rendering;
+
+namespace Zumbly.Engine.Hosting;
+
+/// <summary>
+/// The frame both hosts run: <see cref="Update"/> one fixed 1/60 s frame, optionally
+/// <see cref="BuildRenderList"/> and draw it, then <see cref="EndFrame"/>. The window host calls
+/// these from its own loop, the headless host from <see cref="HeadlessHost.Step"/>, so both play
+/// the same game frame for frame.
+/// </summary>
+public sealed class FrameLoop
+{
+    public FrameLoop(World world) => World = world;
+
+    public World World { get; }
+
+    public FrameStats Stats { get; } = new();
+
+    /// <summary>Called before each frame's update: the window host feeds input here.</summary>
+    public event Action<World>? BeforeFrame;
+
+    public void Update()
+    {
+        BeforeFrame?.Invoke(World);
+        long alloc = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        World.RunFrame();
+        Stats.RecordUpdate(Stopwatch.GetTimestamp() - start, GC.GetAllocatedBytesForCurrentThread() - alloc);
+    }
+
+    /// <summary>Builds the frame to draw and times it together with <paramref name="draw"/>.</summary>
+    public void Draw(Action<RenderList>? draw)
+    {
+        long alloc = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        RenderList list = World.Rendering.Build();
+        draw?.Invoke(list);
+        Stats.RecordDraw(Stopwatch.GetTimestamp() - start, GC.GetAllocatedBytesForCurrentThread() - alloc);
+    }
+
+    public void EndFrame() => World.EndFrame();
+}

@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Zumbly.Engine.Hosting;
+
+/// <summary>
+/// Per-frame timings and allocations, kept in preallocated arrays (recording costs nothing),
+/// summarised as the one line `--stats` prints.
+/// </summary>
+public sealed class FrameStats
+{
+    private const int Capacity = 1 << 20;
+    private readonly float[] updateMs = new float[Capacity];
+    private readonly float[] drawMs = new float[Capacity];
+    private long allocatedBytes;
+    private int count;
+    private int drawCount;
+
+    public int Frames { get; private set; }
+
+    internal void RecordUpdate(long ticks, long allocated)
+    {
+        Frames++;
+        if (count < Capacity)
+        {
+            updateMs[count++] = (float)(ticks * 1000.0 / Stopwatch.Frequency);
+        }
+        allocatedBytes += allocated;
+    }
+
+    internal void RecordDraw(long ticks, long allocated)
+    {
+        if (drawCount < Capacity)
+        {
+            drawMs[drawCount++] = (float)(ticks * 1000.0 / Stopwatch.Frequency);
+        }
+        allocatedBytes += allocated;
+    }
+
+    /// <summary>Leaves the first frames (start-up, JIT) out of the figures.</summary>
+    public void Reset()
+    {
+        count = 0;
+        drawCount = 0;
+        allocatedBytes = 0;
+        Frames = 0;
+    }
+
+    public string Summary()
+    {
+        var c = CultureInfo.InvariantCulture;
+        long perFrame = Frames == 0 ? 0 : allocatedBytes / Frames;
+        return string.Format(
+            c,
+            "frames={0} update_ms_p50={1:0.000} update_ms_p99={2:0.000} draw_ms_p50={3:0.000} draw_ms_p99={4:0.000} alloc_bytes_per_frame={5}",
+            Frames,
+            Percentile(updateMs, count, 0.50),
+            Percentile(updateMs, count, 0.99),
+            Percentile(drawMs, drawCount, 0.50),
+            Percentile(drawMs, drawCount, 0.99),
+            perFrame);
+    }
+
+    private static float Percentile(float[] values, int n, double p)
+    {
+        if (n == 0)
+        {
+            return 0f;
+        }
+        float[] sorted = values[..n];
+        Array.Sort(sorted);
+        int index = (int)Math.Clamp(Math.Ceiling(p * n) - 1, 0, n - 1);
+        return sorted[index];
+    }
+}

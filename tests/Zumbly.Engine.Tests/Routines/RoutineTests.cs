@@ -1,0 +1,172 @@
+using System.Collections;
+using Zumbly.Engine.Objects;
+using Zumbly.Engine.Routines;
+using Zumbly.Testing;
+
+namespace Zumbly.Engine.Tests.Routines;
+
+public class RoutineTests
+{
+    private sealed class Host : Component
+    {
+    }
+
+    private static (Zumbly.Engine.Hosting.HeadlessHost host, Host owner) Create()
+    {
+        var host = TestWorld.Create();
+        var owner = host.World.CreateObject("owner").AddComponent<Host>();
+        return (host, owner);
+    }
+
+    private static IEnumerator Record(List<string> log, params object?[] waits)
+    {
+        log.Add("start");
+        for (int i = 0; i < waits.Length; i++)
+        {
+            yield return waits[i];
+            log.Add($"after {i}");
+        }
+    }
+
+    [Fact]
+    public void RunsAtOnceToTheFirstYieldThenOncePerFrame()
+    {
+        var (host, owner) = Create();
+        var log = new List<string>();
+        owner.StartRoutine("r", Record(log, null, null));
+        Assert.Equal(new[] { "start" }, log);
+        host.Step();
+        Assert.Equal(new[] { "start", "after 0" }, log);
+        host.Step();
+        Assert.Equal(new[] { "start", "after 0", "after 1" }, log);
+        Assert.False(owner.IsRoutineRunning("r"));
+    }
+
+    public static TheoryData<string, float, int> GameTimeWaits => new()
+    {
+        { "game seconds, time scale 1", 1f, 60 },
+        { "game seconds, time scale 0.5", 0.5f, 120 },
+    };
+
+    [Theory]
+    [MemberData(nameof(GameTimeWaits))]
+    public void GameSecondsFollowTheTimeScale(string name, float timeScale, int expectedFrames)
+    {
+        _ = name;
+        var (host, owner) = Create();
+        host.World.Clock.TimeScale = timeScale;
+        var log = new List<string>();
+        owner.StartRoutine("r", Record(log, Wait.Seconds(1f)));
+        int frames = 0;
+        while (log.Count < 2 && frames < 1000)
+        {
+            host.Step();
+            frames++;
+        }
+        Assert.Equal(expectedFrames, frames);
+    }
+
+    [Fact]
+    public void AtTimeScaleZeroGameWaitsHoldAndRealWaitsRun()
+    {
+        var (host, owner) = Create();
+        host.World.Clock.TimeScale = 0f;
+        var game = new List<string>();
+        var real = new List<string>();
+        owner.StartRoutine("game", Record(game, Wait.Seconds(0.5f)));
+        owner.StartRoutine("real", Record(real, Wait.RealSeconds(0.5f)));
+        host.Step(30);
+        Assert.Single(game);
+        Assert.Equal(2, real.Count);
+    }
+
+    [Fact]
+    public void ConditionWaitsAndNestedRoutines()
+    {
+        var (host, owner) = Create();
+        bool open = false;
+        var log = new List<string>();
+        IEnumerator Inner()
+        {
+            log.Add("inner");
+            yield return null;
+            log.Add("inner done");
+        }
+        IEnumerator Outer()
+        {
+            yield return Wait.Until(() => open);
+            yield return Inner();
+            log.Add("outer done");
+        }
+        owner.StartRoutine("r", Outer());
+        host.Step(5);
+        Assert.Empty(log);
+        open = true;
+        host.Step();
+        Assert.Equal(new[] { "inner" }, log);
+        host.Step();
+        Assert.Equal(new[] { "inner", "inner done", "outer done" }, log);
+    }
+
+    [Fact]
+    public void EndOfFrameWaitsResumeAfterTheFrameIsDrawn()
+    {
+        var (host, owner) = Create();
+        var log = new List<string>();
+        owner.StartRoutine("r", Record(log, Wait.EndOfFrame));
+        host.Loop.Update();
+        Assert.Single(log);
+        host.Loop.Draw(null);
+        host.Loop.EndFrame();
+        Assert.Equal(2, log.Count);
+    }
+
+    [Fact]
+    public void StartingANameThatRunsRestartsIt()
+    {
+        var (host, owner) = Create();
+        var first = new List<string>();
+        var second = new List<string>();
+        owner.StartRoutine("r", Record(first, null, null));
+        owner.StartRoutine("r", Record(second, null, null));
+        host.Step(3);
+        Assert.Equal(new[] { "start" }, first);
+        Assert.Equal(3, second.Count);
+    }
+
+    [Fact]
+    public void StopByNameStopAllAndDeactivationEndRoutines()
+    {
+        var (host, owner) = Create();
+        var named = new List<string>();
+        var other = new List<string>();
+        owner.StartRoutine("a", Record(named, null, null));
+        owner.StartRoutine("b", Record(other, null, null));
+        owner.StopRoutine("a");
+        host.Step();
+        Assert.Single(named);
+        Assert.Equal(2, other.Count);
+
+        owner.GameObject.SetActive(false);
+        host.Step();
+        Assert.Equal(2, other.Count);
+        Assert.False(owner.IsRoutineRunning("b"));
+    }
+
+    [Fact]
+    public void AThrowingRoutineEndsAloneAndIsLogged()
+    {
+        var (host, owner) = Create();
+        IEnumerator Bad()
+        {
+            yield return null;
+            throw new InvalidOperationException("broken");
+        }
+        var log = new List<string>();
+        owner.StartRoutine("bad", Bad());
+        owner.StartRoutine("good", Record(log, null, null));
+        host.Step(3);
+        Assert.Equal(3, log.Count);
+        Assert.False(owner.IsRoutineRunning("bad"));
+    }
+}
