@@ -9,8 +9,13 @@ namespace Zumbly.Engine.Hosting;
 public sealed class HeadlessHost
 {
     public HeadlessHost(World world, bool buildRenderList = true)
+        : this(new FrameLoop(world), buildRenderList)
     {
-        Loop = new FrameLoop(world);
+    }
+
+    public HeadlessHost(FrameLoop loop, bool buildRenderList = true)
+    {
+        Loop = loop;
         BuildRenderList = buildRenderList;
     }
 
