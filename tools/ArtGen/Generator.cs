@@ -17,7 +17,7 @@ public static class Generator
         var characters = Characters.CharacterRoster.Load(RepoPaths.DataTable, log);
         Directory.CreateDirectory(spritesDir);
         Directory.CreateDirectory(texturesDir);
-        var atlases = BuildAtlases(Catalog.Atlases(characters));
+        var atlases = BuildAtlases(Catalog.Atlases(characters, AttendRoster.Load(RepoPaths.DataTable)));
         long bytes = 0;
         foreach (var a in atlases)
         {

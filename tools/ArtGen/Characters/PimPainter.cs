@@ -104,11 +104,11 @@ public sealed class PimPainter : IFamilyPainter
                 case Ears.Cat:
                     using (var ear = Draw.Polygon(new SKPoint(side * 30, -178), new SKPoint(side * 82, -212),
                                new SKPoint(side * 90, -140)))
-                    using (var round = Rounded(ear, 14))
+                    using (var round = Draw.Rounded(ear, 14))
                         Draw.Body(c, round, fill, Draw.CharacterLine, gloss: false);
                     using (var inner = Draw.Polygon(new SKPoint(side * 50, -172), new SKPoint(side * 78, -196),
                                new SKPoint(side * 80, -158)))
-                    using (var round = Rounded(inner, 8))
+                    using (var round = Draw.Rounded(inner, 8))
                         Draw.Flat(c, round, Palette.Hex(0xFF8FAB), 0);
                     break;
                 case Ears.Bear:
@@ -153,7 +153,7 @@ public sealed class PimPainter : IFamilyPainter
             case Hat.Crown:
                 using (var crown = Draw.Polygon(new SKPoint(-46, -176), new SKPoint(-52, -226), new SKPoint(-24, -204),
                            new SKPoint(0, -236), new SKPoint(24, -204), new SKPoint(52, -226), new SKPoint(46, -176)))
-                using (var round = Rounded(crown, 6))
+                using (var round = Draw.Rounded(crown, 6))
                 {
                     Draw.Body(c, round, accent, Draw.CharacterLine, gloss: false);
                     using var gem = Draw.Circle(0, -194, 8);
@@ -214,14 +214,5 @@ public sealed class PimPainter : IFamilyPainter
                 }
                 break;
         }
-    }
-
-    public static SKPath Rounded(SKPath path, float radius)
-    {
-        using var effect = SKPathEffect.CreateCorner(radius);
-        using var paint = new SKPaint { PathEffect = effect, Style = SKPaintStyle.Fill };
-        var result = new SKPath();
-        paint.GetFillPath(path, result);
-        return result;
     }
 }

@@ -51,7 +51,7 @@ public sealed class SpecialPainter : IFamilyPainter
                 Draw.Flat(c, b, Palette.Hex(col), 0);
         var cat = Palette.Hex(0xFF9F45);
         foreach (var side in new[] { -1f, 1f })
-            using (var ear = PimPainter.Rounded(Draw.Polygon(new SKPoint(side * 18, -186), new SKPoint(side * 54, -212),
+            using (var ear = Draw.Rounded(Draw.Polygon(new SKPoint(side * 18, -186), new SKPoint(side * 54, -212),
                        new SKPoint(side * 58, -160)), 8))
                 Draw.Body(c, ear, cat, 5f, gloss: false);
         using var head = Draw.Oval(0, -152, 62, 54);
@@ -82,7 +82,7 @@ public sealed class SpecialPainter : IFamilyPainter
     {
         var cheese = Palette.Hex(0xFFD166);
         Face.Arms(c, 70, -120, pose, cheese, 16f);
-        using var slice = PimPainter.Rounded(Draw.Polygon(new SKPoint(-104, -196), new SKPoint(104, -196), new SKPoint(0, -4)), 20);
+        using var slice = Draw.Rounded(Draw.Polygon(new SKPoint(-104, -196), new SKPoint(104, -196), new SKPoint(0, -4)), 20);
         Draw.Shadow(c, slice, 6, 0.18f);
         Draw.Body(c, slice, cheese);
         foreach (var (x, y, r) in new[] { (-52f, -160f, 17f), (40f, -150f, 15f), (-4f, -70f, 12f), (46f, -104f, 10f) })
@@ -126,7 +126,7 @@ public sealed class SpecialPainter : IFamilyPainter
         Draw.Shadow(c, body, 6, 0.18f);
         Draw.Body(c, body, fur, outline: Palette.Hex(0x8DA9C4));
         foreach (var side in new[] { -1f, 1f })
-            using (var horn = PimPainter.Rounded(Draw.Polygon(new SKPoint(side * 40, -190), new SKPoint(side * 70, -236),
+            using (var horn = Draw.Rounded(Draw.Polygon(new SKPoint(side * 40, -190), new SKPoint(side * 70, -236),
                        new SKPoint(side * 70, -180)), 6))
                 Draw.Body(c, horn, Palette.Hex(0xC9B79C), 4f, gloss: false);
         using var mask = Draw.Oval(0, -120, 66, 52);
@@ -144,7 +144,7 @@ public sealed class SpecialPainter : IFamilyPainter
         using var body = PimPainter.Egg(106, 196);
         Draw.Shadow(c, body, 6, 0.18f);
         Draw.Body(c, body, yellow);
-        using var tuft = PimPainter.Rounded(Draw.Polygon(new SKPoint(-10, -190), new SKPoint(4, -226), new SKPoint(14, -192)), 5);
+        using var tuft = Draw.Rounded(Draw.Polygon(new SKPoint(-10, -190), new SKPoint(4, -226), new SKPoint(14, -192)), 5);
         Draw.Body(c, tuft, yellow, 4f, gloss: false);
         Face.Eyes(c, 0, -136, 40, 20, pose, Palette.Hex(0x1D3557));
         using var beak = Draw.Oval(0, -96, 42, pose == Pose.Fall ? 24 : 16);
@@ -226,6 +226,6 @@ public sealed class SpecialPainter : IFamilyPainter
             else path.LineTo(q);
         }
         path.Close();
-        return PimPainter.Rounded(path, 10);
+        return Draw.Rounded(path, 10);
     }
 }

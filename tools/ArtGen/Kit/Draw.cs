@@ -147,4 +147,14 @@ public static class Draw
         p.Close();
         return p;
     }
+
+    /// <summary>The same outline with its corners rounded off.</summary>
+    public static SKPath Rounded(SKPath path, float radius)
+    {
+        using var effect = SKPathEffect.CreateCorner(radius);
+        using var paint = new SKPaint { PathEffect = effect, Style = SKPaintStyle.Fill };
+        var result = new SKPath();
+        paint.GetFillPath(path, result);
+        return result;
+    }
 }

@@ -228,7 +228,7 @@ public static class FootholdPainter
         board.LineTo(r.MidX, cy + 46);
         board.LineTo(r.MidX - 46, cy);
         board.Close();
-        using var rounded = RoundCorners(board, 10);
+        using var rounded = Draw.Rounded(board, 10);
         Draw.Shadow(c, rounded, 4);
         Draw.Body(c, rounded, Palette.SignFace, Draw.CharacterLine, gloss: false);
         Lettering.Draw(c, "!", 50, r.MidX, cy + 2, Palette.Ink, Palette.Ink, 0);
@@ -240,7 +240,7 @@ public static class FootholdPainter
         using var burst = Draw.Star(75, 75, 62, 42, 10);
         Draw.Body(c, burst, Palette.Warning, 5f, gloss: false);
         using var tri = Draw.Polygon(new SKPoint(75, 44), new SKPoint(104, 96), new SKPoint(46, 96));
-        using var roundTri = RoundCorners(tri, 6);
+        using var roundTri = Draw.Rounded(tri, 6);
         Draw.Flat(c, roundTri, Palette.SignFace, 4f, Palette.Dark(Palette.Warning, 0.3f));
         Lettering.Draw(c, "!", 34, 75, 80, Palette.Ink, Palette.Ink, 0);
     }
@@ -336,6 +336,15 @@ public static class FootholdPainter
             new SKPoint(r.Left + 34, r.MidY + 8)), Palette.White, 0);
     }
 
+    public static void ClockFaceAt(SKCanvas c, float cx, float cy, float scale, string text)
+    {
+        c.Save();
+        c.Translate(cx - 56 * scale, cy - 56 * scale);
+        c.Scale(scale);
+        ClockFace(c, text);
+        c.Restore();
+    }
+
     /// <summary>The clock face held by the time-up plate, showing its speed-up seconds.</summary>
     public static void ClockFace(SKCanvas c, string seconds)
     {
@@ -370,14 +379,5 @@ public static class FootholdPainter
         for (var i = 0; i < 3; i++)
             using (var star = Draw.Twinkle(r.Left + 50 + i * (r.Width - 100) / 2, r.MidY, 12))
                 Draw.Flat(c, star, Palette.White, 2f, Palette.Hex(0x6A4C93));
-    }
-
-    private static SKPath RoundCorners(SKPath path, float radius)
-    {
-        using var effect = SKPathEffect.CreateCorner(radius);
-        using var paint = new SKPaint { PathEffect = effect, Style = SKPaintStyle.Fill };
-        var result = new SKPath();
-        paint.GetFillPath(path, result);
-        return result;
     }
 }

@@ -1,0 +1,125 @@
+using Newtonsoft.Json.Linq;
+using Zumbly.ArtGen;
+using Zumbly.ArtGen.Atlas;
+using Zumbly.ArtGen.Characters;
+
+namespace Zumbly.ArtGen.Tests;
+
+/// <summary>The committed art must be exactly what the generator draws now, and well formed for the engine.</summary>
+public class GeneratedArtTests
+{
+    private static readonly Lazy<IReadOnlyList<BuiltAtlas>> Built = new(() =>
+        Generator.BuildAtlases(Catalog.Atlases(Roster, AttendRoster.Load(RepoPaths.DataTable))));
+
+    private static IReadOnlyList<CharacterDesign> Roster => CharacterRoster.Load(RepoPaths.DataTable, TextWriter.Null);
+
+    [Fact]
+    public void Committed_atlases_and_pictures_match_a_fresh_generation()
+    {
+        var stale = new List<string>();
+        foreach (var a in Built.Value)
+        {
+            var png = Path.Combine(RepoPaths.Sprites, a.Name + ".png");
+            var json = Path.Combine(RepoPaths.Sprites, a.Name + ".json");
+            if (!File.Exists(png) || !File.ReadAllBytes(png).AsSpan().SequenceEqual(a.Png)) stale.Add(a.Name + ".png");
+            if (!File.Exists(json) || File.ReadAllText(json) != a.Json) stale.Add(a.Name + ".json");
+        }
+        foreach (var p in Catalog.Pictures())
+        {
+            var file = Path.Combine(RepoPaths.Textures, p.Name + ".png");
+            if (!File.Exists(file) || !File.ReadAllBytes(file).AsSpan().SequenceEqual(Generator.BuildPicture(p))) stale.Add(p.Name + ".png");
+        }
+        if (File.ReadAllText(Path.Combine(RepoPaths.Textures, "Stages.json")) != StageManifest.Json()) stale.Add("Stages.json");
+        Assert.True(stale.Count == 0, "regenerate with `dotnet run --project tools/ArtGen`: " + string.Join(", ", stale));
+    }
+
+    [Fact]
+    public void Two_builds_give_identical_bytes()
+    {
+        var again = Generator.BuildAtlases(Catalog.Atlases(Roster, AttendRoster.Load(RepoPaths.DataTable)).Take(3).ToList());
+        for (var i = 0; i < again.Count; i++)
+        {
+            Assert.Equal(Built.Value[i].Png, again[i].Png);
+            Assert.Equal(Built.Value[i].Json, again[i].Json);
+        }
+        var picture = Catalog.Pictures()[0];
+        Assert.Equal(Generator.BuildPicture(picture), Generator.BuildPicture(picture));
+    }
+
+    [Fact]
+    public void Every_atlas_json_describes_sorted_non_overlapping_sprites_inside_its_png()
+    {
+        foreach (var json in Directory.GetFiles(RepoPaths.Sprites, "*.json"))
+        {
+            var root = JObject.Parse(File.ReadAllText(json));
+            var name = (string)root["atlas"]!;
+            Assert.Equal(Path.GetFileNameWithoutExtension(json), name);
+            Assert.Equal(name + ".png", (string)root["image"]!);
+            Assert.Equal(2, (int)root["pixelsPerUnit"]!);
+            using var png = Raster.Decode(File.ReadAllBytes(Path.Combine(RepoPaths.Sprites, name + ".png")));
+            Assert.True(png.Width <= 2048 && png.Height <= 2048, name);
+            var rects = root["sprites"]!.Select(s => (Name: (string)s["name"]!, X: (int)s["x"]!, Y: (int)s["y"]!,
+                W: (int)s["w"]!, H: (int)s["h"]!, Border: s["border"]!.Select(b => (int)b).ToArray())).ToList();
+            Assert.Equal(rects.Select(r => r.Name).OrderBy(n => n, StringComparer.Ordinal), rects.Select(r => r.Name));
+            foreach (var r in rects)
+            {
+                Assert.True(r.X >= 2 && r.Y >= 2 && r.X + r.W + 2 <= png.Width && r.Y + r.H + 2 <= png.Height, $"{name}/{r.Name} outside");
+                Assert.True(r.Border.Length == 4 && r.Border[0] + r.Border[2] <= r.W && r.Border[1] + r.Border[3] <= r.H, $"{name}/{r.Name} border");
+            }
+            for (var i = 0; i < rects.Count; i++)
+            for (var j = i + 1; j < rects.Count; j++)
+            {
+                var (a, b) = (rects[i], rects[j]);
+                var apart = a.X + a.W + 2 <= b.X - 2 || b.X + b.W + 2 <= a.X - 2 || a.Y + a.H + 2 <= b.Y - 2 || b.Y + b.H + 2 <= a.Y - 2;
+                Assert.True(apart, $"{name}: {a.Name} and {b.Name} overlap or share padding");
+            }
+        }
+    }
+
+    [Fact]
+    public void Every_character_row_has_its_eight_poses_in_its_atlas()
+    {
+        var names = SpriteNames();
+        foreach (var d in Roster)
+        foreach (var pose in CharacterPainter.PoseNames)
+            Assert.Contains($"{d.ImageType}_{pose}", names[d.Atlas]);
+        Assert.Equal(CharacterRoster.AtlasCount, Roster.Select(d => d.Atlas).Distinct().Count());
+    }
+
+    public static TheoryData<string, string> FixedNames()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var s in new[] { "11", "10", "09", "08", "07", "06" }) data.Add("Foothold", $"plate_timeup_{s}sec");
+        data.Add("Foothold", "plate_timeup");
+        foreach (var n in new[] { "Btn_Bg09", "Btn_Bg15", "Btn_Bg18", "Btn_Bg19", "Btn_Bg20", "Btn_Bg21", "icon_char_lock",
+                     "icon_char_ads", "Icon_Coin", "Icon_Ads5", "Icon_Ads6", "Icon_Bgm_On", "Icon_Bgm_Off", "Icon_Music_On",
+                     "Icon_Music_Off", "icon_0", "icon_1" })
+            data.Add("Common", n);
+        for (var i = 0; i <= 7; i++) data.Add("Common", $"boost_{i:0000}");
+        for (var i = 1; i <= 7; i++) data.Add("Common", $"boost_{i:0000}_Grey");
+        for (var i = 1; i <= 6; i++) data.Add("Foothold", $"plate_wood{i}");
+        foreach (var n in new[] { "plate_thorn", "plate_brokenwood", "plate_fire", "plate_sign", "plate_sticky",
+                     "plate_trampoline", "plate_spring", "plate_rainbow" })
+            data.Add("Foothold", n);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(FixedNames))]
+    public void Fixed_sprite_name_exists(string atlas, string sprite) => Assert.Contains(sprite, SpriteNames()[atlas]);
+
+    [Fact]
+    public void Hud_tints_keep_white_text_readable()
+    {
+        foreach (var t in Zumbly.ArtGen.Painters.StagePainter.Themes)
+        {
+            static double Lin(byte v) => v / 255.0 <= 0.03928 ? v / 255.0 / 12.92 : Math.Pow((v / 255.0 + 0.055) / 1.055, 2.4);
+            var l = 0.2126 * Lin(t.Hud.Red) + 0.7152 * Lin(t.Hud.Green) + 0.0722 * Lin(t.Hud.Blue);
+            Assert.True(1.05 / (l + 0.05) >= 4.5, $"stage {t.Number} tint too light");
+        }
+    }
+
+    private static Dictionary<string, HashSet<string>> SpriteNames() => Directory.GetFiles(RepoPaths.Sprites, "*.json")
+        .Select(f => JObject.Parse(File.ReadAllText(f)))
+        .ToDictionary(j => (string)j["atlas"]!, j => j["sprites"]!.Select(s => (string)s["name"]!).ToHashSet());
+}
