@@ -1,6 +1,7 @@
 namespace Zumbly.SoundGen.Dsp;
 
-/// <summary>Second-order filter (the usual cookbook forms), retunable per sample for sweeps.</summary>
+/// <summary>Second-order filter (the usual cookbook forms), retunable per sample for sweeps.
+/// The shelf uses slope 1, so its q argument is ignored.</summary>
 public sealed class Biquad
 {
     private readonly BiquadKind kind;
@@ -42,6 +43,17 @@ public sealed class Biquad
                 a0 = 1 + alpha;
                 a1 = -2 * cos;
                 a2 = 1 - alpha;
+                break;
+            case BiquadKind.HighShelf:
+                double shelf = DetMath.DbToGain(gainDb / 2);
+                double root = Math.Sqrt(shelf);
+                double s2 = DetMath.SinCycles(w) / 2 * Math.Sqrt(2);
+                b0 = shelf * ((shelf + 1) + (shelf - 1) * cos + 2 * root * s2);
+                b1 = -2 * shelf * ((shelf - 1) + (shelf + 1) * cos);
+                b2 = shelf * ((shelf + 1) + (shelf - 1) * cos - 2 * root * s2);
+                a0 = (shelf + 1) - (shelf - 1) * cos + 2 * root * s2;
+                a1 = 2 * ((shelf - 1) - (shelf + 1) * cos);
+                a2 = (shelf + 1) - (shelf - 1) * cos - 2 * root * s2;
                 break;
             default:
                 double amp = DetMath.DbToGain(gainDb / 2);

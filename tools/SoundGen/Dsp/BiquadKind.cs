@@ -6,4 +6,5 @@ public enum BiquadKind
     HighPass,
     BandPass,
     Peak,
+    HighShelf,
 }

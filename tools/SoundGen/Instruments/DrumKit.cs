@@ -51,7 +51,7 @@ public static class DrumKit
         double tau = open ? 0.11 : 0.018;
         var hp = new Biquad(BiquadKind.HighPass, 7000, 0.8);
         var sheen = new Biquad(BiquadKind.Peak, 10000, 1.5, 6);
-        return Signal.Of(length, t => velocity * 0.7 * sheen.Process(hp.Process(rng.NextSigned())) * Envelope.Perc(t, 0.0005, tau, length));
+        return Signal.Of(length, t => velocity * 0.45 * sheen.Process(hp.Process(rng.NextSigned())) * Envelope.Perc(t, 0.0005, tau, length));
     }
 
     /// <summary>Clap: three quick noise bursts and a short tail.</summary>

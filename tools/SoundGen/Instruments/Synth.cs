@@ -44,7 +44,7 @@ public static class Synth
         {
             double index = 0.9 * DetMath.Exp(-t / 0.25) + 0.15;
             double tine = DetMath.SinCycles(hz * t + index / DetMath.TwoPi * DetMath.SinCycles(hz * t));
-            double bark = 0.25 * DetMath.SinCycles(14 * hz * t) * DetMath.Exp(-t / 0.012);
+            double bark = 0.25 * DetMath.SinCycles(7 * hz * t) * DetMath.Exp(-t / 0.012);
             return velocity * (tine + bark) * Envelope.Adsr(t, gate, 0.003, 0.6, 0.45, 0.3);
         });
     }

@@ -3,9 +3,9 @@ using Zumbly.SoundGen.Dsp;
 namespace Zumbly.SoundGen.Output;
 
 /// <summary>
-/// A simple loudness measure: mean power of 50 ms blocks after a 150 Hz high-pass (bass counts
-/// for less, as it does to the ear), ignoring blocks far below the sound's own level so short
-/// sounds with long tails are judged by their body.
+/// A simple loudness measure in the manner of broadcast meters: weight the signal like the ear
+/// (deep bass counts less, presence a little more), then average the power of 50 ms blocks,
+/// ignoring blocks far below the sound's own level so short sounds with tails are judged by their body.
 /// </summary>
 public static class Loudness
 {
@@ -16,13 +16,14 @@ public static class Loudness
     /// <summary>Mean power of the gated blocks (full scale sine = 0.5).</summary>
     public static double GatedPower(double[] samples)
     {
-        var weighting = new Biquad(BiquadKind.HighPass, 150, 0.7071);
+        var lowCut = new Biquad(BiquadKind.HighPass, 60, 0.5);
+        var presence = new Biquad(BiquadKind.HighShelf, 1500, 0.7071, 4);
         var blocks = new List<double>();
         double acc = 0;
         int n = 0;
         foreach (double s in samples)
         {
-            double w = weighting.Process(s);
+            double w = presence.Process(lowCut.Process(s));
             acc += w * w;
             if (++n == BlockSamples)
             {

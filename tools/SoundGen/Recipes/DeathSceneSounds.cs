@@ -33,7 +33,7 @@ public static class DeathSceneSounds
             }
 
             double grit = crunch.Process(rng.NextSigned()) * grain * Envelope.Perc(t, 0.003, 0.12, 0.5);
-            return 1.1 * thud + 0.5 * clang * Envelope.Perc(t, 0.001, 10, length) + 1.6 * grit;
+            return 0.8 * thud + 0.55 * clang * Envelope.Perc(t, 0.001, 10, length) + 1.6 * grit;
         });
         return Reverb.Apply(s, 0.25, 0.3, 0.4, 0.5);
     }

@@ -32,7 +32,7 @@ public static class JingleSounds
     public static Signal RewardChest()
     {
         var rng = Rng.ForName("chest");
-        var s = DrumKit.Crash(0.35, rng, 0.9);
+        var s = DrumKit.Crash(0.15, rng, 0.9);
         int[] run = [72, 76, 79, 84, 88, 91];
         for (int i = 0; i < run.Length; i++)
         {
@@ -55,7 +55,7 @@ public static class JingleSounds
 
         s = s.Mix(Chord(Synth.Brass, [60, 64, 67, 72], 0.65, 0.45), 0.4);
         s = s.Mix(Synth.Lead(DetMath.MidiToHz(84), 0.6, 0.25, 0.25), 0.4);
-        s = s.Mix(DrumKit.Crash(0.4, rng, 1.0), 0.4);
+        s = s.Mix(DrumKit.Crash(0.18, rng, 1.0), 0.4);
         s = s.Mix(DrumKit.Kick(0.5), 0.4);
         for (int i = 0; i < 5; i++)
         {

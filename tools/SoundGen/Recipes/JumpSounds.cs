@@ -44,7 +44,7 @@ public static class JumpSounds
             t => DetMath.MidiToHz(midi + steps[Math.Min(steps.Length - 1, (int)(t / step))]),
             t =>
             {
-                int k = (int)(t / step);
+                int k = Math.Min(steps.Length - 1, (int)(t / step));
                 double within = t - k * step;
                 double open = Math.Min(1, within / 0.002);
                 double close = k >= steps.Length - 1 ? 1 : Math.Min(1, (step - within) / 0.005);
