@@ -90,7 +90,7 @@ public static class IconPainter
         {
             ColorFilter = SKColorFilter.CreateColorMatrix(
             [
-                0.25f, 0.5f, 0.1f, 0, 20, 0.25f, 0.5f, 0.1f, 0, 20, 0.25f, 0.5f, 0.1f, 0, 24, 0, 0, 0, 0.85f, 0,
+                0.25f, 0.5f, 0.1f, 0, 0.08f, 0.25f, 0.5f, 0.1f, 0, 0.08f, 0.25f, 0.5f, 0.1f, 0, 0.1f, 0, 0, 0, 0.85f, 0,
             ]),
         };
         c.SaveLayer(grey);
