@@ -54,15 +54,18 @@ public sealed class RenderSystem
         {
             int first = list.Count;
             var template = new DrawCommand { Color = Color.White };
-            foreach (GameObject root in world.Scenes.PersistentObjects)
+            // Index loops: enumerating the read-only list interfaces would box an enumerator each frame.
+            IReadOnlyList<GameObject> persistent = world.Scenes.PersistentObjects;
+            for (int i = 0; i < persistent.Count; i++)
             {
-                Visit(root, cam.CullingMask, list, template, 0, 1f);
+                Visit(persistent[i], cam.CullingMask, list, template, 0, 1f);
             }
             if (world.Scenes.ActiveScene is { } scene)
             {
-                foreach (GameObject root in scene.Roots)
+                IReadOnlyList<GameObject> roots = scene.Roots;
+                for (int i = 0; i < roots.Count; i++)
                 {
-                    Visit(root, cam.CullingMask, list, template, 0, 1f);
+                    Visit(roots[i], cam.CullingMask, list, template, 0, 1f);
                 }
             }
             list.SortRange(first, list.Count - first);
