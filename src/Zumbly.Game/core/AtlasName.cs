@@ -1,0 +1,35 @@
+namespace Zumbly.Game.Core;
+
+/// <summary>Sprite atlases: one per character sprite set, then the shared ones. The numbers are fixed.</summary>
+public enum AtlasName
+{
+    Character1 = 0,
+    Character2 = 1,
+    Character3 = 2,
+    Character4 = 3,
+    Character5 = 4,
+    Character6 = 5,
+    Character7 = 6,
+    Character8 = 7,
+    Character9 = 8,
+    Character10 = 9,
+    Character11 = 10,
+    Character12 = 11,
+    Character13 = 12,
+    Character14 = 13,
+    Character15 = 14,
+    Character16 = 15,
+    Character17 = 16,
+    Character18 = 17,
+    Character19 = 18,
+    Character20 = 19,
+    Character21 = 20,
+    Character22 = 21,
+    Character23 = 22,
+    Character24 = 23,
+    Character25 = 24,
+    Character26 = 25,
+    Character27 = 26,
+    Common = 27,
+    Foothold = 28,
+}

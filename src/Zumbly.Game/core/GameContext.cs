@@ -1,0 +1,32 @@
+using System.Runtime.CompilerServices;
+using Zumbly.Engine.Core;
+using Zumbly.Engine.Net;
+using Zumbly.Engine.Storage;
+
+namespace Zumbly.Game.Core;
+
+/// <summary>
+/// The services the game takes from its host for one world: preferences, HTTP and the boot's
+/// deployment settings. The host attaches it before the first scene; each test world gets its own.
+/// </summary>
+public sealed class GameContext
+{
+    private static readonly ConditionalWeakTable<World, GameContext> Contexts = new();
+
+    public GameContext(PreferenceStore preferences, HttpService http, BootSettings settings)
+    {
+        Preferences = preferences;
+        Http = http;
+        Settings = settings;
+    }
+
+    public PreferenceStore Preferences { get; }
+
+    public HttpService Http { get; }
+
+    public BootSettings Settings { get; }
+
+    public static void Attach(World world, GameContext context) => Contexts.AddOrUpdate(world, context);
+
+    public static GameContext? Of(World world) => Contexts.TryGetValue(world, out GameContext? context) ? context : null;
+}

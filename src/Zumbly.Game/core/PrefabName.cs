@@ -1,0 +1,36 @@
+namespace Zumbly.Game.Core;
+
+/// <summary>Screen and object templates, loaded from "Prefabs/" plus the value's name. 0-10 are in-game objects and overlays, 100-115 lobby screens and popups, 200 and 210 the quest and attendance popups, 2000 the title screen. The numbers are fixed.</summary>
+public enum PrefabName
+{
+    Item_Character = 0,
+    Item_Foothold = 1,
+    Item_CharacterList = 2,
+    InGameEffect_Homing_Coin = 3,
+    InGameEffect_Homing_FeverCoin = 4,
+    InGameUI_NextRound = 5,
+    InGameUI_DeathScene = 6,
+    InGameUI_Pause = 7,
+    InGameUI_Main = 8,
+    InGameUI_Tutorial = 9,
+    InGameUI_ViewAds = 10,
+    UI_Main = 100,
+    UI_Config = 101,
+    UI_Shop = 102,
+    UI_GameQuit = 103,
+    UI_Currency = 104,
+    UI_CloudAlarm = 105,
+    UI_RateAPP = 106,
+    UI_GameOver = 107,
+    UI_ChestOdds = 108,
+    UI_AlertMessage = 109,
+    UI_Credit = 110,
+    UI_Cloud = 111,
+    UI_Intro = 112,
+    UI_Upgrade = 113,
+    UI_Popup_AD = 114,
+    UI_Popup_Info = 115,
+    UI_Quest = 200,
+    UI_Attend = 210,
+    UI_Title = 2000,
+}
