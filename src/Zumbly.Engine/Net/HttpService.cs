@@ -1,0 +1,78 @@
+using System.Globalization;
+using Zumbly.Engine.Diagnostics;
+
+namespace Zumbly.Engine.Net;
+
+/// <summary>
+/// Starts HTTP GETs off the main thread. Every request has a time-out and a body size limit;
+/// only absolute http and https URLs are fetched, anything else fails at once.
+/// </summary>
+public sealed class HttpService
+{
+    private readonly IHttpTransport transport;
+
+    public HttpService(IHttpTransport transport) => this.transport = transport;
+
+    /// <summary>Starts a GET of <paramref name="url"/>; poll the returned request from the main thread.</summary>
+    public HttpRequest Get(string url, TimeSpan timeout, long maxBytes)
+    {
+        string? refusal = Refusal(url, timeout, maxBytes, out Uri? uri);
+        if (refusal != null)
+        {
+            Log.Warn($"HTTP request refused: {refusal}");
+            return new HttpRequest(url ?? string.Empty, Task.FromResult(HttpResponseData.Failure(refusal)));
+        }
+        return new HttpRequest(url, Task.Run(() => Exchange(uri!, timeout, maxBytes)));
+    }
+
+    /// <summary>True for an absolute http or https URL with a host.</summary>
+    public static bool IsFetchable(string? url, out Uri? uri)
+    {
+        uri = null;
+        if (string.IsNullOrWhiteSpace(url)
+            || !Uri.TryCreate(url, UriKind.Absolute, out Uri? parsed)
+            || (parsed.Scheme != Uri.UriSchemeHttp && parsed.Scheme != Uri.UriSchemeHttps)
+            || string.IsNullOrEmpty(parsed.Host))
+        {
+            return false;
+        }
+        uri = parsed;
+        return true;
+    }
+
+    private static string? Refusal(string? url, TimeSpan timeout, long maxBytes, out Uri? uri)
+    {
+        if (!IsFetchable(url, out uri))
+        {
+            return "only absolute http and https URLs can be fetched";
+        }
+        if (timeout <= TimeSpan.Zero || timeout == Timeout.InfiniteTimeSpan)
+        {
+            return "the time-out must be a positive, finite time";
+        }
+        return maxBytes <= 0 ? "the size limit must be positive" : null;
+    }
+
+    private async Task<HttpResponseData> Exchange(Uri uri, TimeSpan timeout, long maxBytes)
+    {
+        using var timer = new CancellationTokenSource(timeout);
+        try
+        {
+            // WaitAsync makes the time-out hold even for a transport that ignores the token.
+            HttpResponseData response = await transport.GetAsync(uri, maxBytes, timer.Token)
+                .WaitAsync(timer.Token)
+                .ConfigureAwait(false);
+            return response.Body.LongLength > maxBytes
+                ? new HttpResponseData(response.StatusCode, response.Headers, Array.Empty<byte>(), $"response body is larger than the limit of {maxBytes} bytes")
+                : response;
+        }
+        catch (OperationCanceledException) when (timer.IsCancellationRequested)
+        {
+            return HttpResponseData.Failure($"timed out after {timeout.TotalSeconds.ToString("0.###", CultureInfo.InvariantCulture)} s");
+        }
+        catch (Exception e)
+        {
+            return HttpResponseData.Failure(e.Message);
+        }
+    }
+}
