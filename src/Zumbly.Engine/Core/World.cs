@@ -15,6 +15,8 @@ namespace Zumbly.Engine.Core;
 /// </summary>
 public sealed class World
 {
+    private bool quitNotified;
+
     public World(long seed = 0)
     {
         Clock = new EngineClock();
@@ -153,8 +155,21 @@ public sealed class World
         }
         IsPaused = paused;
         Objects.Broadcast(c => c.OnApplicationPause(paused), "OnApplicationPause");
+        if (paused)
+        {
+            Services.Flush();
+        }
     }
 
-    /// <summary>Tells every active component that the application is closing.</summary>
-    public void NotifyQuit() => Objects.Broadcast(static c => c.OnApplicationQuit(), "OnApplicationQuit");
+    /// <summary>Tells every active component that the application is closing, then writes what must be kept.</summary>
+    public void NotifyQuit()
+    {
+        if (quitNotified)
+        {
+            return;
+        }
+        quitNotified = true;
+        Objects.Broadcast(static c => c.OnApplicationQuit(), "OnApplicationQuit");
+        Services.Flush();
+    }
 }
