@@ -1,0 +1,9 @@
+namespace Zumbly.Engine.UI;
+
+public enum UIButtonState
+{
+    Normal,
+    Hover,
+    Pressed,
+    Disabled,
+}

@@ -1,0 +1,7 @@
+namespace Zumbly.Engine.UI;
+
+public enum UIScrollMovement
+{
+    Horizontal,
+    Vertical,
+}
