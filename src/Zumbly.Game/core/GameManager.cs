@@ -183,7 +183,8 @@ public sealed partial class GameManager : EventSingleton<GameManager>
             yield break;
         }
         load.AllowSceneActivation = false;
-        while (!load.IsDone && load.Progress < 0.9f)
+        // A held-back load stops at 0.9; the tolerance keeps a rounding step below it from waiting for ever.
+        while (!load.IsDone && load.Progress < 0.9f - 1e-4f)
         {
             yield return null;
         }

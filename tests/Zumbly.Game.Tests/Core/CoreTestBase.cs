@@ -1,0 +1,124 @@
+using Zumbly.Engine.Core;
+using Zumbly.Engine.Diagnostics;
+using Zumbly.Engine.Hosting;
+using Zumbly.Engine.Net;
+using Zumbly.Engine.Storage;
+using Zumbly.Game.Core;
+using Zumbly.Game.Services;
+using Zumbly.Testing;
+
+namespace Zumbly.Game.Tests.Core;
+
+/// <summary>
+/// Starts every test on an empty bus, with no singletons, the device clock pinned and log lines
+/// collected; builds a headless world in a scene of the test's choice.
+/// </summary>
+public abstract class CoreTestBase : IDisposable
+{
+    protected static readonly DateTime DeviceUtc = new(2024, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+    protected static readonly TimeSpan DeviceOffset = TimeSpan.FromHours(9);
+
+    private readonly TempFolder folder = new();
+
+    protected CoreTestBase()
+    {
+        ResetStatics();
+        SystemClock.Use(() => DeviceUtc, () => DeviceOffset);
+        Log.SetSink((level, line) =>
+        {
+            lock (Logged)
+            {
+                Logged.Add($"{level}: {line}");
+            }
+        });
+        Host = TestWorld.Create(scene: "Test");
+        GameWorld.Current = Host.World;
+        Transport = new FakeHttpTransport();
+        Counting = new CountingTransport(Transport);
+        Preferences = new PreferenceStore(folder.Path);
+    }
+
+    protected HeadlessHost Host { get; private set; }
+
+    protected World World => Host.World;
+
+    protected FakeHttpTransport Transport { get; }
+
+    /// <summary>The transport the game's HTTP service uses.</summary>
+    protected CountingTransport Counting { get; }
+
+    protected PreferenceStore Preferences { get; }
+
+    protected List<string> Logged { get; } = new();
+
+    protected static BootSettings Settings { get; } = new()
+    {
+        ContentHostDev = "content.test:8080",
+        ContentHostReal = "real.test",
+        TimeUrl = "http://time.test/",
+        DefaultTargetUrl = "https://links.test/unlock",
+    };
+
+    protected static string SettingsUrl => "http://content.test:8080/qv_chksvc";
+
+    /// <summary>Replaces the world with one that starts in <paramref name="scene"/>, its game context attached.</summary>
+    protected void UseScene(string scene, Action<World>? build = null)
+    {
+        var world = new World(1);
+        world.Scenes.Register(scene, (w, _) => build?.Invoke(w));
+        if (scene != GameManager.MainScene)
+        {
+            world.Scenes.Register(GameManager.MainScene, static (_, _) => { });
+        }
+        GameWorld.Current = world;
+        GameContext.Attach(world, new GameContext(Preferences, NewHttp(), Settings));
+        world.Scenes.LoadScene(scene);
+        Host = new HeadlessHost(world);
+    }
+
+    /// <summary>An HTTP service over the counting transport, warmed up so the first exchange is as quick as the rest.</summary>
+    protected HttpService NewHttp()
+    {
+        var http = new HttpService(Counting);
+        HttpRequest warmUp = http.Get("http://warm-up.test/", TimeSpan.FromSeconds(5), 1024);
+        SpinWait.SpinUntil(() => warmUp.IsDone, 5000);
+        return http;
+    }
+
+    /// <summary>Steps a frame at a time, letting HTTP exchanges on the thread pool finish between frames.</summary>
+    protected bool StepUntil(Func<bool> condition, int maxFrames, Action? afterFrame = null)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+            Host.Step();
+            SpinWait.SpinUntil(() => ThreadPool.PendingWorkItemCount == 0 && Counting.InFlight == 0, 1000);
+            afterFrame?.Invoke();
+        }
+        return condition();
+    }
+
+    public void Dispose()
+    {
+        ResetStatics();
+        Log.SetSink(null);
+        folder.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    private static void ResetStatics()
+    {
+        GameEventSubject.ResetForTests();
+        StateManager.Reset();
+        StateManager.ConsumeSelectedItems = null;
+        GameManager.Reset();
+        GameManager.version = null;
+        ADManager.Reset();
+        TimeUtils.ResetForTests();
+        SystemClock.ResetForTests();
+        GameWorld.Current = null;
+    }
+}
