@@ -1,0 +1,281 @@
+using System.Globalization;
+using Zumbly.Engine.Core;
+using Zumbly.Engine.Diagnostics;
+using Zumbly.Game.Core;
+
+namespace Zumbly.Game.Content;
+
+/// <summary>
+/// Parses the three data tables delivered by <see cref="AssetBundleManager"/> and answers every table
+/// query: captions in the player's language, typed tuning values, the weighted choice of footholds
+/// for a new line, character rows and the built-in boost upgrade curves. Lookups that miss return
+/// the caller's default, the caption id, 0 or null.
+/// </summary>
+public sealed class TableManager : MonoSingleton<TableManager>
+{
+    /// <summary>The play scene; created there with nothing loaded, the tables are read at once.</summary>
+    public const string PlaySceneName = "Main";
+
+    /// <summary>Caption languages by their two-letter code, with the column each reads.</summary>
+    public static readonly IReadOnlyList<(string Code, Func<Caption_Node, string?> Column)> CaptionColumns = new (string, Func<Caption_Node, string?>)[]
+    {
+        ("en", static c => c.caption_en),
+        ("ko", static c => c.caption_kr),
+        ("pt", static c => c.caption_pt),
+        ("es", static c => c.caption_sp),
+        ("fr", static c => c.caption_fr),
+    };
+
+    public Dictionary<string, Constraint_Node> constraintsDict = new(StringComparer.Ordinal);
+    public Dictionary<string, CaptionData> captionDict = new(StringComparer.Ordinal);
+    public TableContext_Sound? sound_table;
+    public TableContext_Data? data_table;
+    public TableContext_Caption? caption_table;
+    public Dictionary<int, List<int>> ItemUpgradeNeedCoin = new();
+    public Dictionary<int, List<int>> ItemUpgradeValue = new();
+
+    public TableManager() => BuildUpgradeCurves();
+
+    /// <summary>True once a table set has been parsed.</summary>
+    public bool IsLoaded => data_table != null;
+
+    public override void Awake()
+    {
+        GameObject.DontDestroyOnLoad();
+        if (World.Scenes.ActiveScene?.Name == PlaySceneName && !IsLoaded)
+        {
+            // The play scene was started directly: take whatever the asset manager has, else the built-in tables.
+            AssetBundleManager assets = AssetBundleManager.Instance;
+            if (!assets.IsReady)
+            {
+                assets.LoadBuiltIn();
+            }
+            LoadFrom(assets);
+        }
+    }
+
+    /// <summary>Loads the tables once the asset manager reports them ready; does nothing before.</summary>
+    public void Init()
+    {
+        AssetBundleManager? assets = AssetBundleManager.Existing;
+        if (assets == null || !assets.IsReady)
+        {
+            Log.Warn("TableManager.Init before the data tables were delivered; nothing loaded");
+            return;
+        }
+        LoadFrom(assets);
+        BuildUpgradeCurves();
+    }
+
+    /// <summary>
+    /// Takes a parsed set. Constraint and caption entries already present stay (first entry wins),
+    /// so a second load changes them only at the next start.
+    /// </summary>
+    public void Load(TableSet tables)
+    {
+        sound_table = tables.Sound;
+        data_table = tables.Data;
+        caption_table = tables.Caption;
+        foreach (Constraint_Node row in tables.Data.constraint_list)
+        {
+            if (row.constraint_name != null)
+            {
+                constraintsDict.TryAdd(row.constraint_name, row);
+            }
+        }
+        foreach (Caption_Node row in tables.Caption.caption_all)
+        {
+            if (row.caption_id == null)
+            {
+                continue;
+            }
+            foreach ((string code, Func<Caption_Node, string?> column) in CaptionColumns)
+            {
+                if (!captionDict.TryGetValue(code, out CaptionData? language))
+                {
+                    language = new CaptionData();
+                    captionDict[code] = language;
+                }
+                language.dict.TryAdd(row.caption_id, column(row) ?? string.Empty);
+            }
+        }
+    }
+
+    public TableContext_Data? GetData() => data_table;
+
+    public List<TableContext_Sound.Node>? GetAllSoundData() => sound_table?.sound_list;
+
+    /// <summary>The caption in the player's caption language; an unknown id is returned itself.</summary>
+    public string GetCaption(string id) => GetCaption(id, CaptionLanguage.Of(System.Globalization.CultureInfo.CurrentUICulture));
+
+    /// <summary>The caption in the language of <paramref name="languageCode"/> ("en", "ko", "pt", "es", "fr").</summary>
+    public string GetCaption(string id, string languageCode)
+    {
+        if (id == null)
+        {
+            return string.Empty;
+        }
+        if (captionDict.TryGetValue(languageCode, out CaptionData? language) && language.dict.TryGetValue(id, out string? text))
+        {
+            return text;
+        }
+        return id;
+    }
+
+    public bool GetConstraints(string name, out int value, int defaultValue)
+    {
+        if (TryRow(name, Constraint_Node.ValueType.TYPE_INT, out Constraint_Node? row))
+        {
+            value = int.TryParse(row!.const_value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int parsed) ? parsed : 0;
+            return true;
+        }
+        value = defaultValue;
+        return false;
+    }
+
+    public bool GetConstraints(string name, out float value, float defaultValue)
+    {
+        if (TryRow(name, Constraint_Node.ValueType.TYPE_FLOAT, out Constraint_Node? row))
+        {
+            value = float.TryParse(row!.const_value, NumberStyles.Float, CultureInfo.InvariantCulture, out float parsed) && float.IsFinite(parsed) ? parsed : 0f;
+            return true;
+        }
+        value = defaultValue;
+        return false;
+    }
+
+    public bool GetConstraints(string name, out string value, string defaultValue)
+    {
+        if (TryRow(name, Constraint_Node.ValueType.TYPE_STRING, out Constraint_Node? row))
+        {
+            value = row!.const_value ?? string.Empty;
+            return true;
+        }
+        value = defaultValue;
+        return false;
+    }
+
+    /// <summary>The stage row of a line number; the last row serves every line from its start on.</summary>
+    public SetFootHold_Node? GetSetFootholdNodes(int lineNumber)
+    {
+        List<SetFootHold_Node>? rows = data_table?.set_foothold_list;
+        if (rows == null || rows.Count == 0)
+        {
+            return null;
+        }
+        if (lineNumber >= rows[^1].tile_count_min)
+        {
+            return rows[^1];
+        }
+        return rows.FirstOrDefault(r => r.tile_count_min <= lineNumber && lineNumber <= r.tile_count_max);
+    }
+
+    public FootHold_Node? GetFirstFootholdNode(int groupIndex, int footholdNum, out int nextFootholdNum) =>
+        GetFirstFootholdNode(groupIndex, footholdNum, out nextFootholdNum, World.Random);
+
+    /// <summary>
+    /// The main foothold at position <paramref name="footholdNum"/> of the group's repeating sequence,
+    /// drawn by rarity among rows sharing it; <paramref name="nextFootholdNum"/> is the position for the
+    /// next line (1 after the last).
+    /// </summary>
+    public FootHold_Node? GetFirstFootholdNode(int groupIndex, int footholdNum, out int nextFootholdNum, EngineRandom random)
+    {
+        nextFootholdNum = footholdNum;
+        List<FootHold_Node>? rows = data_table?.foothold_list;
+        if (rows == null || rows.Count == 0)
+        {
+            return null;
+        }
+        List<FootHold_Node> group = rows.Where(r => r.gidx == groupIndex).ToList();
+        if (group.Count == 0)
+        {
+            nextFootholdNum = 1;
+            return null;
+        }
+        int lo = group.Min(r => r.foothold_num);
+        int hi = group.Max(r => r.foothold_num);
+        if (footholdNum < lo || lo == hi || footholdNum > hi)
+        {
+            footholdNum = 1;
+        }
+        nextFootholdNum = hi < footholdNum + 1 ? 1 : footholdNum + 1;
+        int wanted = footholdNum;
+        List<FootHold_Node> candidates = group.Where(r => r.foothold_num == wanted).ToList();
+        return candidates.Count switch
+        {
+            0 => null,
+            1 => candidates[0],
+            _ => WeightedDraw.Pick(candidates, static r => r.index, static r => r.rarity, random),
+        };
+    }
+
+    public SecondFootHold_Node? GetSecondFootholdNode(int groupIndex, SpawnPosition alreadyPosition) =>
+        GetSecondFootholdNode(groupIndex, alreadyPosition, World.Random);
+
+    /// <summary>A second foothold of the group on a lane other than the main foothold's, drawn by rarity.</summary>
+    public SecondFootHold_Node? GetSecondFootholdNode(int groupIndex, SpawnPosition alreadyPosition, EngineRandom random)
+    {
+        List<SecondFootHold_Node>? rows = data_table?.foothold_list_2nd;
+        if (rows == null)
+        {
+            return null;
+        }
+        List<SecondFootHold_Node> candidates = rows.Where(r => r.gidx == groupIndex && r.spawn_pos != alreadyPosition).ToList();
+        return WeightedDraw.Pick(candidates, static r => r.index, static r => r.rarity, random);
+    }
+
+    public ThirdFootHold_Node? GetThirdFootholdNode(int groupIndex, IReadOnlyCollection<SpawnPosition> alreadyPositions) =>
+        GetThirdFootholdNode(groupIndex, alreadyPositions, World.Random);
+
+    /// <summary>A third foothold of the group on a lane none of <paramref name="alreadyPositions"/> uses, drawn by rarity.</summary>
+    public ThirdFootHold_Node? GetThirdFootholdNode(int groupIndex, IReadOnlyCollection<SpawnPosition> alreadyPositions, EngineRandom random)
+    {
+        List<ThirdFootHold_Node>? rows = data_table?.foothold_list_3rd;
+        if (rows == null)
+        {
+            return null;
+        }
+        List<ThirdFootHold_Node> candidates = rows.Where(r => r.gidx == groupIndex && !alreadyPositions.Contains(r.spawn_pos)).ToList();
+        return WeightedDraw.Pick(candidates, static r => r.index, static r => r.rarity, random);
+    }
+
+    /// <summary>The first character row with that index.</summary>
+    public Character_Node? GetCharacterList(int idx) => data_table?.character_list.FirstOrDefault(c => c.idx == idx);
+
+    /// <summary>The coin price of reaching <paramref name="level"/> (1…7); 0 outside the curve.</summary>
+    public int GetItemUpgradeNeedCoin(int index, int level) => CurveEntry(ItemUpgradeNeedCoin, index, level);
+
+    /// <summary>The item's strength at <paramref name="level"/> (1…7); 0 outside the curve.</summary>
+    public int GetItemUpgradeValue(int index, int level) => CurveEntry(ItemUpgradeValue, index, level);
+
+    private void LoadFrom(AssetBundleManager assets)
+    {
+        TableSet? tables = TableParser.ParseSet(assets.GetTextAsset, out List<string> errors);
+        if (tables == null)
+        {
+            Log.Error("data tables could not be parsed, the previous tables stay: " + string.Join("; ", errors));
+            return;
+        }
+        Load(tables);
+    }
+
+    private bool TryRow(string name, Constraint_Node.ValueType type, out Constraint_Node? row) =>
+        constraintsDict.TryGetValue(name ?? string.Empty, out row) && row.value_type == type;
+
+    private void BuildUpgradeCurves()
+    {
+        ItemUpgradeNeedCoin.Clear();
+        ItemUpgradeValue.Clear();
+        foreach ((int index, int[] prices) in ItemUpgradeCurves.NeedCoin)
+        {
+            ItemUpgradeNeedCoin[index] = prices.ToList();
+        }
+        foreach ((int index, int[] values) in ItemUpgradeCurves.Value)
+        {
+            ItemUpgradeValue[index] = values.ToList();
+        }
+    }
+
+    private static int CurveEntry(Dictionary<int, List<int>> curves, int index, int level) =>
+        curves.TryGetValue(index, out List<int>? entries) && level >= 1 && level <= entries.Count ? entries[level - 1] : 0;
+}

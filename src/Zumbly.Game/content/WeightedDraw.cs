@@ -1,0 +1,51 @@
+using Zumbly.Engine.Core;
+
+namespace Zumbly.Game.Content;
+
+/// <summary>
+/// The tables' weighted choice: every candidate's key stands in a list as often as its weight,
+/// one entry is drawn uniformly, and the first candidate with the drawn key wins. Done as a
+/// cumulative walk, which draws the same entry without building the list.
+/// </summary>
+public static class WeightedDraw
+{
+    /// <summary>The drawn candidate, or default when there is none or every weight is 0 or less.</summary>
+    public static T? Pick<T>(IReadOnlyList<T> candidates, Func<T, int> key, Func<T, int> weight, EngineRandom random)
+        where T : class
+    {
+        long total = 0;
+        foreach (T c in candidates)
+        {
+            total += Math.Max(0, weight(c));
+        }
+        if (total <= 0)
+        {
+            return null;
+        }
+        int drawn = random.Range(0, (int)Math.Min(total, int.MaxValue));
+        T? hit = null;
+        long walked = 0;
+        foreach (T c in candidates)
+        {
+            walked += Math.Max(0, weight(c));
+            if (drawn < walked)
+            {
+                hit = c;
+                break;
+            }
+        }
+        if (hit == null)
+        {
+            return null;
+        }
+        int drawnKey = key(hit);
+        foreach (T c in candidates)
+        {
+            if (key(c) == drawnKey)
+            {
+                return c;
+            }
+        }
+        return hit;
+    }
+}
