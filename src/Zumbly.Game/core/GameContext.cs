@@ -7,7 +7,8 @@ namespace Zumbly.Game.Core;
 
 /// <summary>
 /// The services the game takes from its host for one world: preferences, HTTP and the boot's
-/// deployment settings. The host attaches it before the first scene; each test world gets its own.
+/// deployment settings. The host attaches it before the first scene (or only sets the world's
+/// services); each test world gets its own.
 /// </summary>
 public sealed class GameContext
 {
@@ -28,5 +29,22 @@ public sealed class GameContext
 
     public static void Attach(World world, GameContext context) => Contexts.AddOrUpdate(world, context);
 
-    public static GameContext? Of(World world) => Contexts.TryGetValue(world, out GameContext? context) ? context : null;
+    /// <summary>
+    /// The attached context, else one over the world's own preferences and HTTP service (with
+    /// empty deployment settings) when the host set both, else null.
+    /// </summary>
+    public static GameContext? Of(World world)
+    {
+        if (Contexts.TryGetValue(world, out GameContext? context))
+        {
+            return context;
+        }
+        if (world.Services.Preferences is not { } preferences || world.Services.Http is not { } http)
+        {
+            return null;
+        }
+        context = new GameContext(preferences, http, new BootSettings());
+        Attach(world, context);
+        return context;
+    }
 }

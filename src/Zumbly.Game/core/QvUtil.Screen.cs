@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zumbly.Engine.Objects;
 using Zumbly.Engine.Scenes;
+using Zumbly.Engine.UI;
 
 namespace Zumbly.Game.Core;
 
@@ -75,17 +76,16 @@ public static partial class QvUtil
     public static float GetScreenHeight() => GetScreenHeight(CurrentResolution());
 
     /// <summary>
-    /// On 3:4 screens only: scales every UI anchor of type <typeparamref name="TAnchor"/> under
-    /// <paramref name="transform"/> (inactive ones too) to 0.75.
+    /// On 3:4 screens only: scales every UI anchor under <paramref name="transform"/> (inactive
+    /// ones too) to 0.75.
     /// </summary>
-    public static void Resize3vs4<TAnchor>(Transform? transform)
-        where TAnchor : Component
+    public static void Resize3vs4(Transform? transform)
     {
         if (transform == null || CurrentResolution() != ResolutionType.resolution_3v4)
         {
             return;
         }
-        foreach (TAnchor anchor in transform.GameObject.GetComponentsInChildren<TAnchor>(includeInactive: true))
+        foreach (UIAnchor anchor in transform.GameObject.GetComponentsInChildren<UIAnchor>(includeInactive: true))
         {
             anchor.Transform.LocalScale = new Vector3(0.75f);
         }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Zumbly.Engine.Physics;
-using Zumbly.Engine.Rendering;
 using Zumbly.Engine.Security;
+using Zumbly.Engine.UI;
 
 namespace Zumbly.Game.Core;
 
@@ -45,19 +45,26 @@ public static partial class QvUtil
     public static string ToCharacterSpriteName(string charImageType, CharacterSpriteName pose) => $"{charImageType}_{pose}";
 
     /// <summary>Shows a character pose: the atlas of the character's sprite set and the pose's sprite.</summary>
-    public static void ChangeSprite(SpriteRenderer? sprite, string charAtlasName, string charImageType, CharacterSpriteName pose) =>
-        sprite?.SetSprite(charAtlasName, ToCharacterSpriteName(charImageType, pose));
+    public static void ChangeSprite(UISprite? sprite, string charAtlasName, string charImageType, CharacterSpriteName pose)
+    {
+        if (sprite == null)
+        {
+            return;
+        }
+        sprite.Atlas = charAtlasName;
+        sprite.SpriteName = ToCharacterSpriteName(charImageType, pose);
+    }
 
     /// <summary>Sets the text of the label and of every label below it.</summary>
-    public static void SetText(TextRenderer? label, string text)
+    public static void SetText(UILabel? label, string text)
     {
         if (label == null)
         {
             return;
         }
-        foreach (TextRenderer each in label.GameObject.GetComponentsInChildren<TextRenderer>(includeInactive: true))
+        foreach (UILabel each in label.GameObject.GetComponentsInChildren<UILabel>(includeInactive: true))
         {
-            each.Text = text;
+            each.SetText(text);
         }
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Zumbly.Engine.Objects;
 using Zumbly.Engine.Physics;
+using Zumbly.Engine.UI;
 using Zumbly.Game.Core;
 
 namespace Zumbly.Game.Tests.Core;
@@ -162,5 +163,34 @@ public sealed class QvUtilTests : CoreTestBase
         Assert.False(QvUtil.CompareTag(box, TagNames.DeadZone));
         Assert.Equal("Prefabs/UI_Attend", QvUtil.GetPrefab_Path(PrefabName.UI_Attend));
         Assert.Equal("A_Idle_1", QvUtil.ToCharacterSpriteName("A", CharacterSpriteName.Idle_1));
+    }
+
+    [Theory]
+    [InlineData(ResolutionType.resolution_3v4, 0.75f)]
+    [InlineData(ResolutionType.resolution_10v16, 1f)]
+    public void Anchors_shrink_on_3v4_screens_only_hidden_ones_included(ResolutionType resolution, float expected)
+    {
+        World.CreateObject("GameManager").AddComponent<GameManager>().currentResolution = resolution;
+        GameObject screen = World.CreateObject("screen");
+        GameObject hidden = World.CreateObject("hidden", screen.Transform);
+        UIAnchor shown = World.CreateObject("shown", screen.Transform).AddComponent<UIAnchor>();
+        UIAnchor inside = World.CreateObject("inside", hidden.Transform).AddComponent<UIAnchor>();
+        hidden.SetActive(false);
+
+        QvUtil.Resize3vs4(screen.Transform);
+
+        Assert.Equal(new Vector3(expected), shown.Transform.LocalScale);
+        Assert.Equal(new Vector3(expected), inside.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void Text_goes_to_the_label_and_every_label_below_it()
+    {
+        UILabel top = World.CreateObject("top").AddComponent<UILabel>();
+        UILabel shadow = World.CreateObject("shadow", top.Transform).AddComponent<UILabel>();
+
+        QvUtil.SetText(top, "1,234");
+
+        Assert.Equal(("1,234", "1,234"), (top.Text, shadow.Text));
     }
 }
