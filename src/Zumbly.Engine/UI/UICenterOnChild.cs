@@ -14,6 +14,7 @@ namespace Zumbly.Engine.UI;
 public sealed class UICenterOnChild : Component
 {
     private UIScrollView? scrollView;
+    private UIScrollView? subscribed;
 
     /// <summary>The entry chosen last, or null before the first.</summary>
     public Transform? CenteredObject { get; private set; }
@@ -24,19 +25,14 @@ public sealed class UICenterOnChild : Component
 
     public UIScrollView? ScrollView => scrollView ??= GetComponent<UIScrollView>() ?? Transform.Parent?.GameObject.GetComponent<UIScrollView>();
 
-    public override void OnEnable()
-    {
-        if (ScrollView is { } view)
-        {
-            view.SpringFinished += HandleSpringFinished;
-        }
-    }
+    public override void OnEnable() => Subscribe();
 
     public override void OnDisable()
     {
-        if (scrollView != null)
+        if (subscribed != null)
         {
-            scrollView.SpringFinished -= HandleSpringFinished;
+            subscribed.SpringFinished -= HandleSpringFinished;
+            subscribed = null;
         }
     }
 
@@ -91,9 +87,20 @@ public sealed class UICenterOnChild : Component
         }
         Vector3 p = child.Position;
         Vector2 offset = view.GetWorldCenter() - new Vector2(p.X, p.Y);
+        Subscribe();
         CenteredObject = child;
         OnCenter?.Invoke(child);
         view.MoveContentTo(content.LocalPosition + view.WorldAxisToContentDelta(offset), instant);
+    }
+
+    // The scroll view may be added after this component, so subscribing is retried on use.
+    private void Subscribe()
+    {
+        if (subscribed == null && ScrollView is { } view)
+        {
+            view.SpringFinished += HandleSpringFinished;
+            subscribed = view;
+        }
     }
 
     private void HandleSpringFinished()

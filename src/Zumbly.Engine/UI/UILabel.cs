@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zumbly.Engine.Diagnostics;
 using Zumbly.Engine.Rendering;
 
 namespace Zumbly.Engine.UI;
@@ -25,7 +26,12 @@ public sealed class UILabel : RenderedWidget<TextRenderer>
         get => fontSize;
         set
         {
-            fontSize = value > 0f ? value : 1f;
+            if (!(value > 0f))
+            {
+                Log.Warn($"label '{LogName}': font size {value} is not positive; using 1");
+                value = 1f;
+            }
+            fontSize = value;
             Refresh();
         }
     }

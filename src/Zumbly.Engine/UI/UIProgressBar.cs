@@ -27,7 +27,7 @@ public sealed class UIProgressBar : Widget
         {
             if (float.IsNaN(value))
             {
-                Log.WarnOnce($"progress-nan:{Name}", $"progress bar '{Name}' got NaN; showing it empty");
+                Log.WarnOnce($"progress-nan:{LogName}", $"progress bar '{LogName}' got NaN; showing it empty");
                 value = 0f;
             }
             this.value = Math.Clamp(value, 0f, 1f);

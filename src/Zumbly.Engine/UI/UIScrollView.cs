@@ -76,7 +76,14 @@ public sealed class UIScrollView : Widget
     public override void Awake()
     {
         base.Awake();
-        panel = GetComponent<UIPanel>() ?? GameObject.AddComponent<UIPanel>();
+        panel = GetComponent<UIPanel>();
+        if (panel == null)
+        {
+            // A panel of its own would take over the depth of the screen's panel; keep that depth.
+            int depth = GameObject.GetComponentInParent<UIPanel>()?.Depth ?? 0;
+            panel = GameObject.AddComponent<UIPanel>();
+            panel.Depth = depth;
+        }
         panel.Clipping = true;
         SyncClip();
     }

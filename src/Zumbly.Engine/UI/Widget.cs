@@ -103,6 +103,9 @@ public class Widget : Component
     {
     }
 
+    /// <summary>The object's name for log lines, also before the widget is attached.</summary>
+    protected string LogName => CreationIndex > 0 ? Name : GetType().Name;
+
     /// <summary>Re-applies the appearance when the widget is live; before Awake it waits for Awake.</summary>
     protected void Refresh()
     {
