@@ -178,12 +178,20 @@ public sealed class UIRoot : Component
         }
     }
 
-    private void Release(Widget? hit)
+    private void Release(Widget? hit) => LetGo(click: !movedPastThreshold && hit == pressed && hit != null);
+
+    // The root went away mid-press: let go of everything without a click.
+    private void CancelPress()
+    {
+        LetGo(click: false);
+        SetHovered(null);
+    }
+
+    private void LetGo(bool click)
     {
         Widget? widget = pressed;
         Widget? handler = dragTarget;
         bool wasDragging = dragging;
-        bool click = !movedPastThreshold && hit == widget;
         pressed = null;
         dragTarget = null;
         dragging = false;
@@ -203,14 +211,6 @@ public sealed class UIRoot : Component
         {
             handler.OnDragPress(false);
         }
-    }
-
-    private void CancelPress()
-    {
-        pressed = null;
-        dragTarget = null;
-        dragging = false;
-        HoveredWidget = null;
     }
 
     private void SetHovered(Widget? hit)

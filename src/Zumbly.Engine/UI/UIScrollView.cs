@@ -84,7 +84,6 @@ public sealed class UIScrollView : Widget
             panel = GameObject.AddComponent<UIPanel>();
             panel.Depth = depth;
         }
-        panel.Clipping = true;
         SyncClip();
     }
 
@@ -339,6 +338,8 @@ public sealed class UIScrollView : Widget
             return;
         }
         Aabb r = GetLocalRect();
+        // Until it has a size the view clips nothing, rather than hiding its whole list.
+        panel.Clipping = r.Width > 0f && r.Height > 0f;
         panel.ClipSize = new Vector2(r.Width, r.Height);
         panel.ClipCenter = r.Center;
     }
