@@ -9,13 +9,13 @@ public enum AnimatedProperty
     /// <summary>Local scale x and y; z is left alone.</summary>
     Scale,
 
-    /// <summary>The alpha of an <see cref="IAlphaTarget"/> on the object, else of every renderer on it.</summary>
+    /// <summary>The alpha of the UI panel on the object, else of its widgets, else of its renderers.</summary>
     Alpha,
 
-    /// <summary>The tint of every renderer on the object.</summary>
+    /// <summary>The colour of the widgets on the object, else of its renderers.</summary>
     Color,
 
-    /// <summary>The sprite name of every sprite renderer on the object (always stepped).</summary>
+    /// <summary>The sprite name of the UI sprites on the object, else of its sprite renderers (always stepped).</summary>
     Sprite,
 
     /// <summary>Turns the object on or off (always stepped).</summary>

@@ -82,7 +82,7 @@ public sealed class AnimationClip
     public AnimationClip Alpha(string path, params (float Time, float Value, KeyInterpolation Mode)[] keys) =>
         Add(path, AnimatedProperty.Alpha, Map(keys, static (k, _) => (k.Time, new Vector4(k.Value, 0f, 0f, 0f), k.Mode)));
 
-    /// <summary>Tints every renderer on the target (alpha included).</summary>
+    /// <summary>Colours the target, alpha included.</summary>
     public AnimationClip Color(string path, params (float Time, Color Value)[] keys) =>
         Color(path, KeyInterpolation.Linear, keys);
 
@@ -92,7 +92,7 @@ public sealed class AnimationClip
     public AnimationClip Color(string path, params (float Time, Color Value, KeyInterpolation Mode)[] keys) =>
         Add(path, AnimatedProperty.Color, Map(keys, static (k, _) => (k.Time, ToVector(k.Value), k.Mode)));
 
-    /// <summary>Frame-by-frame sprites: each key switches the sprite renderers on the target to a name of their atlas.</summary>
+    /// <summary>Frame-by-frame sprites: each key switches the target to a sprite of its atlas.</summary>
     public AnimationClip Sprite(string path, params (float Time, string Name)[] keys)
     {
         var names = new string[keys.Length];

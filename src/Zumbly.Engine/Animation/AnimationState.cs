@@ -2,6 +2,7 @@ using System.Numerics;
 using Zumbly.Engine.Diagnostics;
 using Zumbly.Engine.Objects;
 using Zumbly.Engine.Rendering;
+using Zumbly.Engine.UI;
 
 namespace Zumbly.Engine.Animation;
 
@@ -147,39 +148,79 @@ public sealed class AnimationState
         }
     }
 
+    /// <summary>
+    /// Alpha, colour and sprite go to whoever owns the look of the object: a panel fades everything
+    /// below it, a widget pushes its colour and sprite to its renderer; only plain objects get
+    /// their renderers written directly.
+    /// </summary>
     private static void ApplyToComponents(ClipTrack track, Vector4 v, GameObject obj)
     {
         IReadOnlyList<Component> components = obj.Components;
-        if (track.Property == AnimatedProperty.Alpha)
-        {
-            // A panel fades everything below it, its own renderers included, so it wins over them.
-            for (int i = 0; i < components.Count; i++)
-            {
-                if (components[i] is IAlphaTarget group && !components[i].IsDestroyed)
-                {
-                    group.Alpha = v.X;
-                    return;
-                }
-            }
-        }
+        bool owned = false;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Renderer r || r.IsDestroyed)
+            Component c = components[i];
+            if (c.IsDestroyed)
             {
                 continue;
             }
-            switch (track.Property)
+            if (c is UIPanel panel && track.Property == AnimatedProperty.Alpha)
             {
-                case AnimatedProperty.Alpha:
-                    r.Alpha = v.X;
-                    break;
-                case AnimatedProperty.Color:
-                    r.Color = new Color(v.X, v.Y, v.Z, v.W);
-                    break;
-                case AnimatedProperty.Sprite when r is SpriteRenderer sprite:
-                    sprite.SpriteName = track.Names![(int)v.X];
-                    break;
+                panel.Alpha = v.X;
+                return;
             }
+            if (c is Widget widget)
+            {
+                owned = true;
+                ApplyToWidget(track, v, widget);
+            }
+        }
+        if (owned)
+        {
+            return;
+        }
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Renderer r && !r.IsDestroyed)
+            {
+                ApplyToRenderer(track, v, r);
+            }
+        }
+    }
+
+    private static void ApplyToWidget(ClipTrack track, Vector4 v, Widget widget)
+    {
+        switch (track.Property)
+        {
+            case AnimatedProperty.Alpha:
+                widget.Alpha = v.X;
+                break;
+            case AnimatedProperty.Color:
+                widget.Color = new Color(v.X, v.Y, v.Z, v.W);
+                break;
+            case AnimatedProperty.Sprite when widget is UISprite sprite:
+                string name = track.Names![(int)v.X];
+                if (sprite.SpriteName != name)
+                {
+                    sprite.SpriteName = name;
+                }
+                break;
+        }
+    }
+
+    private static void ApplyToRenderer(ClipTrack track, Vector4 v, Renderer r)
+    {
+        switch (track.Property)
+        {
+            case AnimatedProperty.Alpha:
+                r.Alpha = v.X;
+                break;
+            case AnimatedProperty.Color:
+                r.Color = new Color(v.X, v.Y, v.Z, v.W);
+                break;
+            case AnimatedProperty.Sprite when r is SpriteRenderer sprite:
+                sprite.SpriteName = track.Names![(int)v.X];
+                break;
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zumbly.Engine.UI;
 
 namespace Zumbly.Engine.Animation;
 
@@ -52,7 +53,7 @@ internal sealed class ClipTrack
         return modes[i] switch
         {
             KeyInterpolation.Step => values[i],
-            KeyInterpolation.Ease => Vector4.Lerp(values[i], values[i + 1], Easing.CubicInOut(t)),
+            KeyInterpolation.Ease => Vector4.Lerp(values[i], values[i + 1], Easing.Evaluate(EaseType.CubicInOut, t)),
             _ => Vector4.Lerp(values[i], values[i + 1], t),
         };
     }

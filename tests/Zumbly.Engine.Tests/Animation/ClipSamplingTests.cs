@@ -2,6 +2,7 @@ using System.Numerics;
 using Zumbly.Engine.Animation;
 using Zumbly.Engine.Objects;
 using Zumbly.Engine.Rendering;
+using Zumbly.Engine.UI;
 
 namespace Zumbly.Engine.Tests.Animation;
 
@@ -19,9 +20,9 @@ public class ClipSamplingTests
         { 15, 10f },
         { 21, 14f },
         { 30, 20f },
-        { 39, 20f + 40f * Easing.CubicInOut(0.3f) },
+        { 39, 20f + 40f * Easing.Evaluate(EaseType.CubicInOut, 0.3f) },
         { 45, 40f },
-        { 54, 20f + 40f * Easing.CubicInOut(0.8f) },
+        { 54, 20f + 40f * Easing.Evaluate(EaseType.CubicInOut, 0.8f) },
         { 60, 60f },
     };
 
@@ -39,21 +40,6 @@ public class ClipSamplingTests
         Assert.Equal(5f, p.Y);
         Assert.Equal(3f, p.Z);
     }
-
-    public static TheoryData<float, float> EaseCurve => new()
-    {
-        { 0f, 0f },
-        { 0.25f, 0.0625f },
-        { 0.5f, 0.5f },
-        { 0.75f, 0.9375f },
-        { 1f, 1f },
-        { -1f, 0f },
-        { 2f, 1f },
-    };
-
-    [Theory]
-    [MemberData(nameof(EaseCurve))]
-    public void EaseIsCubicInOut(float t, float expected) => Assert.Equal(expected, Easing.CubicInOut(t), 5);
 
     [Fact]
     public void EachKindOfTrackDrivesItsTarget()
@@ -82,21 +68,35 @@ public class ClipSamplingTests
         Assert.False(eye.ActiveSelf);
     }
 
-    private sealed class Panel : Component, IAlphaTarget
-    {
-        public float Alpha { get; set; } = 1f;
-    }
-
     [Fact]
     public void AlphaDrivesAPanelRatherThanTheRenderersBelowIt()
     {
         var f = new AnimationFixture();
-        var panel = f.Object.AddComponent<Panel>();
+        var panel = f.Object.AddComponent<UIPanel>();
         f.Player.AddClip(AnimationClip.Create("fade", 1f).Alpha("", (0f, 1f), (1f, 0f)));
         f.Player.Play("fade");
         f.Host.Step(30);
         Assert.Equal(0.5f, panel.Alpha, 3);
         Assert.Equal(1f, f.Sprite.Alpha);
+    }
+
+    [Fact]
+    public void AWidgetKeepsOwningTheLookOfItsRenderer()
+    {
+        var f = new AnimationFixture();
+        GameObject icon = f.Child("Icon");
+        var widget = icon.AddComponent<UISprite>();
+        widget.Atlas = "Common";
+        f.Player.AddClip(AnimationClip.Create("spin", 1f)
+            .Alpha("Icon", (0f, 1f), (1f, 0f))
+            .Sprite("Icon", (0f, "coin_0"), (0.5f, "coin_1")));
+        f.Player.Play("spin");
+        f.Host.Step(30);
+        // A later change of the widget re-applies its own state to the renderer, so that state must hold the animated values.
+        widget.Depth = 3;
+        Assert.Equal(0.5f, widget.Renderer.Alpha, 3);
+        Assert.Equal("coin_1", widget.SpriteName);
+        Assert.Equal("coin_1", widget.Renderer.SpriteName);
     }
 
     [Fact]
