@@ -38,12 +38,8 @@ public sealed class RenderList
 
     internal void AddView(CameraView view) => views.Add(view);
 
-    internal void SortRange(int first, int count) => Array.Sort(commands, first, count, SortKeyComparer.Instance);
+    // A cached delegate over a span: Array.Sort with a comparer wraps it in a new delegate every call.
+    private static readonly Comparison<DrawCommand> BySortKey = static (x, y) => x.SortKey.CompareTo(y.SortKey);
 
-    private sealed class SortKeyComparer : IComparer<DrawCommand>
-    {
-        public static readonly SortKeyComparer Instance = new();
-
-        public int Compare(DrawCommand x, DrawCommand y) => x.SortKey.CompareTo(y.SortKey);
-    }
+    internal void SortRange(int first, int count) => commands.AsSpan(first, count).Sort(BySortKey);
 }
