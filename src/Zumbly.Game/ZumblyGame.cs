@@ -1,0 +1,50 @@
+using Zumbly.Engine.Core;
+using Zumbly.Game.Content;
+using Zumbly.Game.Core;
+using Zumbly.Game.Menus;
+
+namespace Zumbly.Game;
+
+/// <summary>The game's entry for hosts: registers its scenes and names the first one.</summary>
+public static class ZumblyGame
+{
+    public const string FirstScene = TitleScene.Name;
+
+    /// <summary>Makes <paramref name="world"/> the game's world and registers every scene.</summary>
+    public static void Install(World world)
+    {
+        GameWorld.Current = world;
+        DeploymentSettings settings = DeploymentSettings.Load(world.Services.Resources, world.Services.Folders?.DataFolder);
+        if (world.Services.Preferences is { } preferences && world.Services.Http is { } http)
+        {
+            GameContext.Attach(world, new GameContext(preferences, http, BootSettingsFrom(settings)));
+        }
+        TitleScene.Register(world);
+    }
+
+    /// <summary>The play state for the exit line; "None" until the play scene runs.</summary>
+    public static string DescribeState(World world) =>
+        world.FindObjectOfType<StateManager>(includeInactive: true)?.stateInfo.currentState.ToString() ?? "None";
+
+    /// <summary>Last words before the process ends: the world is no longer the game's.</summary>
+    public static void Shutdown(World world)
+    {
+        if (GameWorld.Current == world)
+        {
+            GameWorld.Current = null;
+        }
+    }
+
+    private static BootSettings BootSettingsFrom(DeploymentSettings settings)
+    {
+        // The settings document lives on its own host when one is set, else on the content host.
+        string Host(ProjectType type) => settings.SettingsHost.Length > 0 ? settings.SettingsHost : settings.ContentHost(type);
+        return new BootSettings
+        {
+            ContentHostDev = Host(ProjectType.Dev),
+            ContentHostReal = Host(ProjectType.Real),
+            TimeUrl = settings.TimePage,
+            DefaultTargetUrl = settings.DefaultUnlockLink,
+        };
+    }
+}
