@@ -24,7 +24,7 @@ public static class ZumblyGame
 
     /// <summary>The play state for the exit line; "None" until the play scene runs.</summary>
     public static string DescribeState(World world) =>
-        world.FindObjectOfType<StateManager>(includeInactive: true)?.stateInfo.currentState.ToString() ?? "None";
+        world.FindObjectOfType<StateManager>(includeInactive: true)?.CurrentState.ToString() ?? "None";
 
     /// <summary>Last words before the process ends: the world is no longer the game's.</summary>
     public static void Shutdown(World world)

@@ -8,6 +8,9 @@ public sealed class StateManager : EventSingleton<StateManager>
 {
     private readonly GameStateInfo stateInfo = new();
 
+    /// <summary>The state in force, for diagnostics only: components follow <c>ChangeState</c> instead.</summary>
+    public GameState CurrentState => stateInfo.currentState;
+
     /// <summary>
     /// Consumes the boost items the player chose for the run; the player-data code sets it. Runs
     /// before the state becomes Ready.
