@@ -1,0 +1,487 @@
+using Microsoft.Xna.Framework.Graphics;
+using Zumbly.Engine.Core;
+using Zumbly.Engine.Diagnostics;
+using Zumbly.Engine.Rendering;
+using Color = Zumbly.Engine.Rendering.Color;
+using Texture = Zumbly.Engine.Rendering.Texture;
+using Matrix3x2 = System.Numerics.Matrix3x2;
+using NVector2 = System.Numerics.Vector2;
+using Rectangle = Microsoft.Xna.Framework.Rectangle;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Zumbly.Engine.MonoGame;
+
+/// <summary>
+/// Draws the engine's <see cref="RenderList"/> with one SpriteBatch: per camera, the camera's
+/// world rectangle is mapped onto the letterboxed design viewport; a clip rectangle becomes a
+/// scissor (the batch is flushed when it changes). Everything is premultiplied alpha: atlas and
+/// picture files are premultiplied on load, colours are premultiplied, FontStashSharp bakes
+/// premultiplied glyphs. Textures are cached; nothing is allocated per frame once warmed up.
+/// </summary>
+public sealed class RenderListDrawer : IDisposable
+{
+    private const float Epsilon = 1e-6f;
+
+    private static readonly NVector2[] OutlineDirections =
+    {
+        new(-1f, 0f), new(1f, 0f), new(0f, -1f), new(0f, 1f),
+        new(-0.7071f, -0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, 0.7071f),
+    };
+
+    private readonly GraphicsDevice device;
+    private readonly World world;
+    private readonly FontLibrary fonts;
+    private readonly SpriteBatch batch;
+    private readonly Texture2D white;
+    private readonly RasterizerState scissorState = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private readonly Dictionary<string, Texture2D?> atlasTextures = new(StringComparer.Ordinal);
+    private readonly Dictionary<Texture, Texture2D?> fileTextures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Texture, RuntimeTexture> runtimeTextures = new(ReferenceEqualityComparer.Instance);
+    private readonly Action<byte[]> premultiply = PremultiplyInPlace;
+    private byte[] scratch = Array.Empty<byte>();
+    private string? lastAtlasName;
+    private Texture2D? lastAtlasTexture;
+    private bool batchOpen;
+    private Rectangle currentScissor;
+
+    public RenderListDrawer(GraphicsDevice device, World world, FontLibrary fonts)
+    {
+        this.device = device;
+        this.world = world;
+        this.fonts = fonts;
+        batch = new SpriteBatch(device);
+        white = new Texture2D(device, 1, 1);
+        white.SetData(new[] { XnaColor.White });
+        fonts.Attach(device);
+    }
+
+    /// <summary>Commands drawn in the last frame (for diagnostics and tests).</summary>
+    public int LastDrawnCount { get; private set; }
+
+    /// <summary>Draws the frame into the current render target (back buffer or a capture target).</summary>
+    public void Draw(RenderList list, in LetterboxView view)
+    {
+        device.Clear(XnaColor.Black);
+        LastDrawnCount = 0;
+        if (view.Scale <= 0f)
+        {
+            return;
+        }
+        fonts.PixelScale = view.Scale;
+        Rectangle screen = Intersect(view.PixelBounds, device.Viewport.Bounds);
+        ReadOnlySpan<DrawCommand> commands = list.Commands;
+        IReadOnlyList<CameraView> views = list.Views;
+        for (int v = 0; v < views.Count; v++)
+        {
+            CameraView cam = views[v];
+            Aabb rect = cam.ViewRect;
+            if (rect.Width <= Epsilon || rect.Height <= Epsilon)
+            {
+                continue;
+            }
+            float sx = view.Width / rect.Width;
+            float sy = view.Height / rect.Height;
+            var toPixels = new Matrix3x2(sx, 0f, 0f, -sy, view.X - rect.MinX * sx, view.Y + rect.MaxY * sy);
+            float unitPixels = sy;
+            SetScissor(screen);
+            if (cam.ClearColor is { } clear)
+            {
+                batch.Draw(white, screen, ToXna(clear with { A = 1f }));
+            }
+            int end = Math.Min(cam.First + cam.Count, commands.Length);
+            for (int i = cam.First; i < end; i++)
+            {
+                ref readonly DrawCommand cmd = ref commands[i];
+                SetScissor(cmd.HasClip ? Intersect(ClipToPixels(cmd.Clip, rect, view, sx, sy), screen) : screen);
+                if (currentScissor.Width <= 0 || currentScissor.Height <= 0)
+                {
+                    continue;
+                }
+                Matrix3x2 local = cmd.World * toPixels;
+                if (cmd.FlipX && cmd.Kind == DrawKind.Sprite)
+                {
+                    local = Matrix3x2.CreateScale(-1f, 1f) * local;
+                }
+                DrawCommandOnce(in cmd, in local, unitPixels);
+                LastDrawnCount++;
+            }
+            EndBatch();
+        }
+        EndBatch();
+    }
+
+    public void Dispose()
+    {
+        EndBatch();
+        batch.Dispose();
+        white.Dispose();
+        scissorState.Dispose();
+        foreach (Texture2D? t in atlasTextures.Values)
+        {
+            t?.Dispose();
+        }
+        foreach (Texture2D? t in fileTextures.Values)
+        {
+            t?.Dispose();
+        }
+        foreach (RuntimeTexture t in runtimeTextures.Values)
+        {
+            t.Texture.Dispose();
+        }
+        atlasTextures.Clear();
+        fileTextures.Clear();
+        runtimeTextures.Clear();
+    }
+
+    /// <summary>Multiplies colour by alpha in RGBA bytes (what Texture2D.FromStream hands back).</summary>
+    public static void PremultiplyInPlace(byte[] rgba) => Premultiply(rgba, rgba);
+
+    private static void Premultiply(byte[] source, byte[] target)
+    {
+        for (int i = 0; i + 3 < source.Length; i += 4)
+        {
+            int a = source[i + 3];
+            target[i] = (byte)((source[i] * a + 127) / 255);
+            target[i + 1] = (byte)((source[i + 1] * a + 127) / 255);
+            target[i + 2] = (byte)((source[i + 2] * a + 127) / 255);
+            target[i + 3] = (byte)a;
+        }
+    }
+
+    private static XnaColor ToXna(Color c)
+    {
+        float a = Math.Clamp(c.A, 0f, 1f);
+        return new XnaColor(Math.Clamp(c.R, 0f, 1f) * a, Math.Clamp(c.G, 0f, 1f) * a, Math.Clamp(c.B, 0f, 1f) * a, a);
+    }
+
+    private static Rectangle Intersect(Rectangle a, Rectangle b)
+    {
+        Rectangle r = Rectangle.Intersect(a, b);
+        return r.Width <= 0 || r.Height <= 0 ? Rectangle.Empty : r;
+    }
+
+    private static Rectangle ClipToPixels(in Aabb clip, in Aabb rect, in LetterboxView view, float sx, float sy)
+    {
+        float x0 = view.X + (clip.MinX - rect.MinX) * sx;
+        float x1 = view.X + (clip.MaxX - rect.MinX) * sx;
+        float y0 = view.Y + (rect.MaxY - clip.MaxY) * sy;
+        float y1 = view.Y + (rect.MaxY - clip.MinY) * sy;
+        int ix0 = (int)MathF.Round(x0);
+        int iy0 = (int)MathF.Round(y0);
+        return new Rectangle(ix0, iy0, Math.Max(0, (int)MathF.Round(x1) - ix0), Math.Max(0, (int)MathF.Round(y1) - iy0));
+    }
+
+    private void SetScissor(Rectangle scissor)
+    {
+        if (batchOpen && scissor == currentScissor)
+        {
+            return;
+        }
+        EndBatch();
+        currentScissor = scissor;
+        if (scissor.Width <= 0 || scissor.Height <= 0)
+        {
+            return;
+        }
+        device.ScissorRectangle = scissor;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, scissorState);
+        batchOpen = true;
+    }
+
+    private void EndBatch()
+    {
+        if (batchOpen)
+        {
+            batch.End();
+            batchOpen = false;
+        }
+    }
+
+    private void DrawCommandOnce(in DrawCommand cmd, in Matrix3x2 local, float unitPixels)
+    {
+        switch (cmd.Kind)
+        {
+            case DrawKind.Sprite:
+                DrawSprite(in cmd, in local);
+                break;
+            case DrawKind.Texture:
+                if (cmd.Texture != null && GetTexture(cmd.Texture) is { } tex)
+                {
+                    LocalRect(in cmd, out float minX, out float minY, out float maxX, out float maxY);
+                    DrawQuad(tex, new Rectangle(0, 0, tex.Width, tex.Height), in local, minX, minY, maxX, maxY, ToXna(cmd.Color));
+                }
+                break;
+            case DrawKind.Rectangle:
+            {
+                LocalRect(in cmd, out float minX, out float minY, out float maxX, out float maxY);
+                DrawQuad(white, new Rectangle(0, 0, 1, 1), in local, minX, minY, maxX, maxY, ToXna(cmd.Color));
+                break;
+            }
+            case DrawKind.Text:
+                DrawText(in cmd, in local, unitPixels);
+                break;
+        }
+    }
+
+    private static void LocalRect(in DrawCommand cmd, out float minX, out float minY, out float maxX, out float maxY)
+    {
+        float w = cmd.Size.X;
+        float h = cmd.Size.Y;
+        minX = -cmd.Pivot.X * w;
+        maxX = minX + w;
+        maxY = cmd.Pivot.Y * h;
+        minY = maxY - h;
+    }
+
+    private void DrawSprite(in DrawCommand cmd, in Matrix3x2 local)
+    {
+        Sprite? s = cmd.Sprite;
+        if (s == null || s.Width <= 0 || s.Height <= 0 || GetAtlasTexture(s.Atlas) is not { } tex)
+        {
+            return;
+        }
+        XnaColor color = ToXna(cmd.Color);
+        LocalRect(in cmd, out float minX, out float minY, out float maxX, out float maxY);
+        switch (cmd.Mode)
+        {
+            case SpriteDrawMode.Sliced when s.IsSliced:
+                DrawSliced(tex, s, in local, minX, minY, maxX, maxY, color);
+                break;
+            case SpriteDrawMode.FilledHorizontal:
+            {
+                int srcW = (int)MathF.Round(s.Width * cmd.Fill);
+                if (srcW > 0)
+                {
+                    DrawQuad(tex, new Rectangle(s.X, s.Y, srcW, s.Height), in local, minX, minY, minX + (maxX - minX) * srcW / s.Width, maxY, color);
+                }
+                break;
+            }
+            case SpriteDrawMode.FilledVertical:
+            {
+                int srcH = (int)MathF.Round(s.Height * cmd.Fill);
+                if (srcH > 0)
+                {
+                    DrawQuad(tex, new Rectangle(s.X, s.Y + s.Height - srcH, s.Width, srcH), in local, minX, minY, maxX, minY + (maxY - minY) * srcH / s.Height, color);
+                }
+                break;
+            }
+            default:
+                DrawQuad(tex, new Rectangle(s.X, s.Y, s.Width, s.Height), in local, minX, minY, maxX, maxY, color);
+                break;
+        }
+    }
+
+    private void DrawSliced(Texture2D tex, Sprite s, in Matrix3x2 local, float minX, float minY, float maxX, float maxY, XnaColor color)
+    {
+        float ppu = s.PixelsPerUnit > 0f ? s.PixelsPerUnit : 1f;
+        float bl = s.BorderLeft / ppu, br = s.BorderRight / ppu, bt = s.BorderTop / ppu, bb = s.BorderBottom / ppu;
+        float w = maxX - minX, h = maxY - minY;
+        if (bl + br > w && bl + br > 0f)
+        {
+            float f = w / (bl + br);
+            bl *= f;
+            br *= f;
+        }
+        if (bt + bb > h && bt + bb > 0f)
+        {
+            float f = h / (bt + bb);
+            bt *= f;
+            bb *= f;
+        }
+        Span<float> xs = stackalloc float[] { minX, minX + bl, maxX - br, maxX };
+        Span<float> ys = stackalloc float[] { maxY, maxY - bt, minY + bb, minY };
+        Span<int> us = stackalloc int[] { s.X, s.X + s.BorderLeft, s.X + s.Width - s.BorderRight, s.X + s.Width };
+        Span<int> vs = stackalloc int[] { s.Y, s.Y + s.BorderTop, s.Y + s.Height - s.BorderBottom, s.Y + s.Height };
+        for (int row = 0; row < 3; row++)
+        {
+            for (int col = 0; col < 3; col++)
+            {
+                int srcW = us[col + 1] - us[col];
+                int srcH = vs[row + 1] - vs[row];
+                if (srcW <= 0 || srcH <= 0 || xs[col + 1] - xs[col] <= Epsilon || ys[row] - ys[row + 1] <= Epsilon)
+                {
+                    continue;
+                }
+                DrawQuad(tex, new Rectangle(us[col], vs[row], srcW, srcH), in local, xs[col], ys[row + 1], xs[col + 1], ys[row], color);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Draws texels <paramref name="src"/> onto the local rectangle (y up) through the affine
+    /// local→pixel map, decomposed into SpriteBatch's position, rotation, scale and flip.
+    /// </summary>
+    private void DrawQuad(Texture2D tex, Rectangle src, in Matrix3x2 local, float minX, float minY, float maxX, float maxY, XnaColor color)
+    {
+        if (src.Width <= 0 || src.Height <= 0)
+        {
+            return;
+        }
+        NVector2 pos = NVector2.Transform(new NVector2(minX, maxY), local);
+        NVector2 a0 = NVector2.TransformNormal(new NVector2((maxX - minX) / src.Width, 0f), local);
+        NVector2 a1 = NVector2.TransformNormal(new NVector2(0f, -(maxY - minY) / src.Height), local);
+        float scaleX = a0.Length();
+        if (scaleX < Epsilon)
+        {
+            return;
+        }
+        float rotation = MathF.Atan2(a0.Y, a0.X);
+        float scaleY = (a0.X * a1.Y - a0.Y * a1.X) / scaleX;
+        var origin = XnaVector2.Zero;
+        SpriteEffects effects = SpriteEffects.None;
+        if (scaleY < 0f)
+        {
+            scaleY = -scaleY;
+            effects = SpriteEffects.FlipVertically;
+            origin.Y = src.Height;
+        }
+        if (scaleY < Epsilon)
+        {
+            return;
+        }
+        batch.Draw(tex, new XnaVector2(pos.X, pos.Y), src, color, rotation, origin, new XnaVector2(scaleX, scaleY), effects, 0f);
+    }
+
+    private void DrawText(in DrawCommand cmd, in Matrix3x2 local, float unitPixels)
+    {
+        if (!fonts.HasFonts || string.IsNullOrEmpty(cmd.Text) || cmd.FontSize <= 0f)
+        {
+            return;
+        }
+        TextLayout layout = fonts.Layout(cmd.Text, cmd.FontSize, cmd.MaxWidth);
+        if (layout.Lines.Length == 0)
+        {
+            return;
+        }
+        NVector2 a0 = NVector2.TransformNormal(NVector2.UnitX, local);
+        NVector2 a1 = NVector2.TransformNormal(-NVector2.UnitY, local);
+        float ux = a0.Length();
+        if (ux < Epsilon)
+        {
+            return;
+        }
+        float uy = MathF.Abs(a0.X * a1.Y - a0.Y * a1.X) / ux;
+        float rotation = MathF.Atan2(a0.Y, a0.X);
+        // A whole pixel size from the camera's scale alone: object scale (pop-in animations) scales the glyphs.
+        int pixelSize = Math.Clamp((int)MathF.Round(cmd.FontSize * unitPixels), 1, 512);
+        var font = fonts.GetFont(pixelSize);
+        var scale = new XnaVector2(cmd.FontSize * ux / pixelSize, cmd.FontSize * uy / pixelSize);
+        if (scale.Y < Epsilon)
+        {
+            return;
+        }
+        float w = layout.Width;
+        float left = -cmd.Pivot.X * w;
+        float top = cmd.Pivot.Y * layout.Height;
+        XnaColor color = ToXna(cmd.Color);
+        bool outline = cmd.OutlineWidth > 0f && cmd.OutlineColor.A > 0f;
+        XnaColor outlineColor = outline ? ToXna(cmd.OutlineColor with { A = cmd.OutlineColor.A * cmd.Color.A }) : default;
+        float outlinePixels = cmd.OutlineWidth * ux;
+        string[] lines = layout.Lines;
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string line = lines[i];
+            if (line.Length == 0)
+            {
+                continue;
+            }
+            float lw = layout.Widths[i];
+            float x = cmd.Alignment switch
+            {
+                TextAlignment.Left => left,
+                TextAlignment.Right => left + w - lw,
+                _ => left + (w - lw) * 0.5f,
+            };
+            NVector2 p = NVector2.Transform(new NVector2(x, top - i * layout.LineHeight), local);
+            var position = new XnaVector2(p.X, p.Y);
+            if (outline)
+            {
+                foreach (NVector2 d in OutlineDirections)
+                {
+                    font.DrawText(batch, line, position + new XnaVector2(d.X * outlinePixels, d.Y * outlinePixels), outlineColor, rotation, XnaVector2.Zero, scale);
+                }
+            }
+            font.DrawText(batch, line, position, color, rotation, XnaVector2.Zero, scale);
+        }
+    }
+
+    private Texture2D? GetAtlasTexture(string atlas)
+    {
+        if (ReferenceEquals(atlas, lastAtlasName))
+        {
+            return lastAtlasTexture;
+        }
+        if (!atlasTextures.TryGetValue(atlas, out Texture2D? tex))
+        {
+            SpriteAtlas? a = world.Services.Atlases?.Get(atlas);
+            tex = a == null ? null : LoadFile(a.ImagePath);
+            atlasTextures[atlas] = tex;
+        }
+        lastAtlasName = atlas;
+        lastAtlasTexture = tex;
+        return tex;
+    }
+
+    private Texture2D? GetTexture(Texture texture)
+    {
+        if (texture.ResourcePath != null)
+        {
+            if (!fileTextures.TryGetValue(texture, out Texture2D? file))
+            {
+                file = LoadFile(texture.ResourcePath);
+                if (file != null)
+                {
+                    texture.SetKnownSize(file.Width, file.Height);
+                }
+                fileTextures[texture] = file;
+            }
+            return file;
+        }
+        byte[]? pixels = texture.Pixels;
+        if (pixels == null || texture.Width <= 0 || texture.Height <= 0)
+        {
+            return null;
+        }
+        if (runtimeTextures.TryGetValue(texture, out RuntimeTexture rt) && rt.Version == texture.Version)
+        {
+            return rt.Texture;
+        }
+        Texture2D target = rt.Texture;
+        if (target == null || target.Width != texture.Width || target.Height != texture.Height)
+        {
+            target?.Dispose();
+            target = new Texture2D(device, texture.Width, texture.Height, false, SurfaceFormat.Color);
+        }
+        if (scratch.Length != pixels.Length)
+        {
+            scratch = new byte[pixels.Length];
+        }
+        Premultiply(pixels, scratch);
+        target.SetData(scratch);
+        runtimeTextures[texture] = new RuntimeTexture(target, texture.Version);
+        return target;
+    }
+
+    private Texture2D? LoadFile(string resourcePath)
+    {
+        byte[]? bytes = world.Services.Resources?.LoadBytes(resourcePath);
+        if (bytes == null)
+        {
+            Log.WarnOnce("texture:" + resourcePath, $"image {resourcePath} not found: not drawn");
+            return null;
+        }
+        try
+        {
+            using var stream = new MemoryStream(bytes, writable: false);
+            return Texture2D.FromStream(device, stream, premultiply);
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or ArgumentException or IOException or NotSupportedException)
+        {
+            Log.WarnOnce("texture:" + resourcePath, $"image {resourcePath} could not be decoded: {ex.Message}");
+            return null;
+        }
+    }
+
+    private readonly record struct RuntimeTexture(Texture2D Texture, int Version);
+}

@@ -1,0 +1,351 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Zumbly.Engine.Core;
+using Zumbly.Engine.Device;
+using Zumbly.Engine.Diagnostics;
+using Zumbly.Engine.Hosting;
+using Zumbly.Engine.Rendering;
+using EngineTexture = Zumbly.Engine.Rendering.Texture;
+
+namespace Zumbly.Engine.MonoGame;
+
+/// <summary>
+/// The desktop window: a MonoGame <see cref="Game"/> driving the engine's <see cref="FrameLoop"/>.
+/// The game runs in fixed frames of exactly 1/60 s on its own clock (no vsync, no MonoGame fixed
+/// step): each tick runs the frames that are due (at most <see cref="MaxFramesPerDraw"/>, the rest
+/// is dropped so a slow machine slows down rather than spirals), then draws once, and sleeps when
+/// ahead. The design screen (720 × design height units) is letterboxed into the resizable window.
+/// Subscribe to <see cref="Game.Exiting"/> to save: it is raised after <see cref="World.NotifyQuit"/>.
+/// </summary>
+public sealed class WindowHost : Game
+{
+    public const int MaxFramesPerDraw = 5;
+
+    private readonly FrameLoop loop;
+    private readonly WindowHostOptions options;
+    private readonly GraphicsDeviceManager graphics;
+    private readonly FontLibrary fonts;
+    private readonly bool ownsFonts;
+    private readonly Action<RenderList> drawList;
+    private readonly List<Action<EngineTexture>> captureRequests = new();
+    private readonly long ticksPerSecond = Stopwatch.Frequency;
+    private RenderListDrawer? drawer;
+    private MonoGameInput? input;
+    private ScreenCapture? capture;
+    private LetterboxView view;
+    private long scheduleBase;
+    private long scheduledFrames;
+    private bool clockStarted;
+    private bool endFramePending;
+    private bool quitNotified;
+    private bool finished;
+    private int windowedWidth;
+    private int windowedHeight;
+
+    public WindowHost(FrameLoop loop, WindowHostOptions options, FontLibrary? fonts = null)
+    {
+        this.loop = loop;
+        this.options = options;
+        ownsFonts = fonts == null;
+        this.fonts = fonts ?? FontLibrary.CreateFromSystem();
+        drawList = DrawList;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            SynchronizeWithVerticalRetrace = false,
+            HardwareModeSwitch = false,
+            PreferMultiSampling = false,
+        };
+        IsFixedTimeStep = false;
+        InactiveSleepTime = TimeSpan.Zero;
+        (windowedWidth, windowedHeight) = InitialWindowSize(options.Aspect, options.DisplayFraction);
+        graphics.PreferredBackBufferWidth = windowedWidth;
+        graphics.PreferredBackBufferHeight = windowedHeight;
+        graphics.IsFullScreen = options.FullScreen;
+        if (options.FullScreen)
+        {
+            DisplayMode mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            graphics.PreferredBackBufferWidth = mode.Width;
+            graphics.PreferredBackBufferHeight = mode.Height;
+        }
+        // The screen's shape is known before the first frame; it follows the back buffer from then on.
+        loop.World.Services.Screen.PixelWidth = graphics.PreferredBackBufferWidth;
+        loop.World.Services.Screen.PixelHeight = graphics.PreferredBackBufferHeight;
+    }
+
+    public FrameLoop Loop => loop;
+
+    public World World => loop.World;
+
+    /// <summary>Game frames run by this window.</summary>
+    public int GameFrames { get; private set; }
+
+    /// <summary>Draws done (at most one per tick, after the frames due).</summary>
+    public int DrawCount { get; private set; }
+
+    /// <summary>Where the design screen lies in the back buffer this frame.</summary>
+    public LetterboxView View => view;
+
+    public FontLibrary Fonts => fonts;
+
+    /// <summary>Set once the screenshot of <see cref="WindowHostOptions.ScreenshotPath"/> was written.</summary>
+    public bool ScreenshotSaved { get; private set; }
+
+    public bool IsFullScreen => graphics.IsFullScreen;
+
+    /// <summary>The window size at the aspect that fits the display: a share of its height, at most 90 % of its width.</summary>
+    public static (int Width, int Height) InitialWindowSize(float aspect, float displayFraction)
+    {
+        DisplayMode mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        return FitWindow(mode.Width, mode.Height, aspect, displayFraction);
+    }
+
+    /// <summary>Pure: the window size at <paramref name="aspect"/> for a display of the given size.</summary>
+    public static (int Width, int Height) FitWindow(int displayWidth, int displayHeight, float aspect, float displayFraction)
+    {
+        if (displayWidth <= 0 || displayHeight <= 0)
+        {
+            (displayWidth, displayHeight) = (1280, 1024);
+        }
+        float h = displayHeight * displayFraction;
+        float w = h * aspect;
+        if (w > displayWidth * 0.9f)
+        {
+            w = displayWidth * 0.9f;
+            h = w / aspect;
+        }
+        return (Math.Max(64, (int)MathF.Round(w)), Math.Max(64, (int)MathF.Round(h)));
+    }
+
+    /// <summary>Captures the next drawn frame and hands it over as an engine texture (for the share picture).</summary>
+    public void RequestCapture(Action<EngineTexture> onCaptured) => captureRequests.Add(onCaptured);
+
+    public void ToggleFullScreen()
+    {
+        if (graphics.IsFullScreen)
+        {
+            graphics.IsFullScreen = false;
+            graphics.PreferredBackBufferWidth = windowedWidth;
+            graphics.PreferredBackBufferHeight = windowedHeight;
+        }
+        else
+        {
+            windowedWidth = Math.Max(64, Window.ClientBounds.Width);
+            windowedHeight = Math.Max(64, Window.ClientBounds.Height);
+            DisplayMode mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            graphics.PreferredBackBufferWidth = mode.Width;
+            graphics.PreferredBackBufferHeight = mode.Height;
+            graphics.IsFullScreen = true;
+        }
+        graphics.ApplyChanges();
+    }
+
+    protected override void Initialize()
+    {
+        Window.Title = options.Title;
+        Window.AllowUserResizing = true;
+        IsMouseVisible = true;
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        drawer = new RenderListDrawer(GraphicsDevice, World, fonts);
+        capture = new ScreenCapture(GraphicsDevice);
+        input = new MonoGameInput(World);
+        UpdateView();
+        base.LoadContent();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (endFramePending)
+        {
+            // The last tick's draw was skipped (minimised window): close that frame now.
+            loop.EndFrame();
+            endFramePending = false;
+        }
+        UpdateView();
+        if (finished)
+        {
+            return;
+        }
+        input!.Poll(view, Window.ClientBounds.Width, Window.ClientBounds.Height,
+            GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight, IsActive);
+        if (input.FullScreenToggleRequested)
+        {
+            ToggleFullScreen();
+        }
+
+        long now = Stopwatch.GetTimestamp();
+        if (!clockStarted)
+        {
+            clockStarted = true;
+            scheduleBase = now;
+            scheduledFrames = 0;
+        }
+        WaitUntil(FrameDue(scheduledFrames));
+        now = Stopwatch.GetTimestamp();
+        int due = 0;
+        while (due < MaxFramesPerDraw && FrameDue(scheduledFrames + due) <= now)
+        {
+            due++;
+        }
+        scheduledFrames += due;
+        if (FrameDue(scheduledFrames) <= now)
+        {
+            // Still behind after the most frames one draw may cover: drop the backlog.
+            scheduleBase = now;
+            scheduledFrames = 1;
+        }
+        if (options.FrameLimit is int limit)
+        {
+            due = Math.Min(due, limit - GameFrames);
+        }
+        for (int i = 0; i < due; i++)
+        {
+            loop.Update();
+            GameFrames++;
+            bool last = i == due - 1 || World.QuitRequested;
+            if (last)
+            {
+                endFramePending = true;
+                break;
+            }
+            loop.EndFrame();
+        }
+        if (World.QuitRequested || (options.FrameLimit is int max && GameFrames >= max))
+        {
+            finished = true;
+        }
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        bool screenshot = finished && options.ScreenshotPath != null && !ScreenshotSaved;
+        bool capturing = screenshot || captureRequests.Count > 0;
+        if (capturing)
+        {
+            capture!.Begin(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        }
+        loop.Draw(drawList);
+        DrawCount++;
+        if (capturing)
+        {
+            capture!.End();
+            if (screenshot)
+            {
+                capture.SavePng(options.ScreenshotPath!);
+                ScreenshotSaved = true;
+            }
+            if (captureRequests.Count > 0)
+            {
+                EngineTexture texture = capture.ToTexture();
+                foreach (Action<EngineTexture> done in captureRequests)
+                {
+                    done(texture);
+                }
+                captureRequests.Clear();
+            }
+        }
+        if (endFramePending)
+        {
+            loop.EndFrame();
+            endFramePending = false;
+        }
+        base.Draw(gameTime);
+        if (finished)
+        {
+            Exit();
+        }
+    }
+
+    protected override void OnActivated(object sender, EventArgs args)
+    {
+        World.SetPaused(false);
+        base.OnActivated(sender, args);
+    }
+
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        World.SetPaused(true);
+        base.OnDeactivated(sender, args);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        NotifyQuitOnce();
+        base.OnExiting(sender, args);
+    }
+
+    protected override void UnloadContent()
+    {
+        drawer?.Dispose();
+        capture?.Dispose();
+        drawer = null;
+        capture = null;
+        base.UnloadContent();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing && ownsFonts)
+        {
+            fonts.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+
+    /// <summary>Tells the world the application closes (once, also when the window is closed by the user).</summary>
+    internal void NotifyQuitOnce()
+    {
+        if (!quitNotified)
+        {
+            quitNotified = true;
+            World.NotifyQuit();
+        }
+    }
+
+    private long FrameDue(long frame) => scheduleBase + frame * ticksPerSecond / 60;
+
+    private static void WaitUntil(long due)
+    {
+        long msTicks = Stopwatch.Frequency / 1000;
+        while (true)
+        {
+            long remaining = due - Stopwatch.GetTimestamp();
+            if (remaining <= 0)
+            {
+                return;
+            }
+            if (remaining > 2 * msTicks)
+            {
+                Thread.Sleep(1);
+            }
+            else
+            {
+                Thread.Yield();
+            }
+        }
+    }
+
+    private void UpdateView()
+    {
+        PresentationParameters pp = GraphicsDevice.PresentationParameters;
+        ScreenInfo screen = World.Services.Screen;
+        screen.PixelWidth = pp.BackBufferWidth;
+        screen.PixelHeight = pp.BackBufferHeight;
+        view = Letterbox.Compute(pp.BackBufferWidth, pp.BackBufferHeight, ScreenInfo.DesignWidth, screen.DesignHeight);
+    }
+
+    private void DrawList(RenderList list)
+    {
+        if (drawer == null)
+        {
+            Log.WarnOnce("window:drawer", "window: draw before content was loaded");
+            return;
+        }
+        drawer.Draw(list, view);
+    }
+}
