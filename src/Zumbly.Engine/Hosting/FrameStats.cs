@@ -5,22 +5,31 @@ namespace Zumbly.Engine.Hosting;
 
 /// <summary>
 /// Per-frame timings and allocations, kept in preallocated arrays (recording costs nothing),
-/// summarised as the one line `--stats` prints.
+/// summarised as the one line `--stats` prints. The first <see cref="WarmUpFrames"/> frames —
+/// loading, first use of every code path and glyph — are counted but left out of the figures.
 /// </summary>
 public sealed class FrameStats
 {
+    public const int WarmUpFrames = 60;
+
     private const int Capacity = 1 << 20;
     private readonly float[] updateMs = new float[Capacity];
     private readonly float[] drawMs = new float[Capacity];
     private long allocatedBytes;
     private int count;
     private int drawCount;
+    private int measured;
 
     public int Frames { get; private set; }
 
     internal void RecordUpdate(long ticks, long allocated)
     {
         Frames++;
+        if (Frames <= WarmUpFrames)
+        {
+            return;
+        }
+        measured++;
         if (count < Capacity)
         {
             updateMs[count++] = (float)(ticks * 1000.0 / Stopwatch.Frequency);
@@ -30,6 +39,10 @@ public sealed class FrameStats
 
     internal void RecordDraw(long ticks, long allocated)
     {
+        if (Frames <= WarmUpFrames)
+        {
+            return;
+        }
         if (drawCount < Capacity)
         {
             drawMs[drawCount++] = (float)(ticks * 1000.0 / Stopwatch.Frequency);
@@ -37,19 +50,10 @@ public sealed class FrameStats
         allocatedBytes += allocated;
     }
 
-    /// <summary>Leaves the first frames (start-up, JIT) out of the figures.</summary>
-    public void Reset()
-    {
-        count = 0;
-        drawCount = 0;
-        allocatedBytes = 0;
-        Frames = 0;
-    }
-
     public string Summary()
     {
         var c = CultureInfo.InvariantCulture;
-        long perFrame = Frames == 0 ? 0 : allocatedBytes / Frames;
+        long perFrame = measured == 0 ? 0 : allocatedBytes / measured;
         return string.Format(
             c,
             "frames={0} update_ms_p50={1:0.000} update_ms_p99={2:0.000} draw_ms_p50={3:0.000} draw_ms_p99={4:0.000} alloc_bytes_per_frame={5}",

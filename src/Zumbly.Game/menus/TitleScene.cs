@@ -45,16 +45,17 @@ public static class TitleScene
         logo.Atlas = "Common";
         logo.SpriteName = "Logo_Zumbly";
         logo.Depth = 2;
+        // The lobby-sized sprite, shown large on the title.
         TweenScale breathe = logoObject.AddComponent<TweenScale>();
-        breathe.From = Vector3.One;
-        breathe.To = new Vector3(1.05f, 1.05f, 1f);
+        breathe.From = new Vector3(1.6f, 1.6f, 1f);
+        breathe.To = new Vector3(1.68f, 1.68f, 1f);
         breathe.Duration = 0.9f;
         breathe.Ease = EaseType.EaseInOut;
         breathe.Style = TweenStyle.PingPong;
         breathe.PlayForward();
 
         string product = world.Services.Device?.ProductName ?? "Zumbly";
-        Label(root, "ProductName", product, height * 0.25f - 170f, 40f);
+        Label(root, "ProductName", product, height * 0.25f - 190f, 40f);
         Label(root, "Greeting", "Tap left, centre or right to jump!", -height * 0.02f, 36f);
         Label(root, "GreetingKo", "왼쪽, 가운데, 오른쪽을 눌러 점프!", -height * 0.02f - 60f, 36f);
 
