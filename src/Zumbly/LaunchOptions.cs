@@ -1,0 +1,105 @@
+using System.Globalization;
+
+namespace Zumbly;
+
+/// <summary>The command line, parsed. <see cref="Error"/> is set when it cannot be understood.</summary>
+public sealed record LaunchOptions
+{
+    public string? DataDir { get; init; }
+
+    public bool Headless { get; init; }
+
+    public long? Frames { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    public bool Bot { get; init; }
+
+    public int? Runs { get; init; }
+
+    public long? Seed { get; init; }
+
+    public string? Lang { get; init; }
+
+    public string Aspect { get; init; } = "9:16";
+
+    public bool Stats { get; init; }
+
+    public bool Help { get; init; }
+
+    public string? Error { get; init; }
+
+    public const string Usage = """
+        zumbly                      open the window and play
+          --data-dir DIR            preferences, player record and caches live here
+          --headless                no window, no audio device; frames run as fast as possible
+          --frames N                stop after N frames, exit 0
+          --screenshot FILE         window host: save the last frame as PNG before exiting
+          --bot                     an autoplayer plays from the lobby, through the same taps a player makes
+          --runs N                  with --bot: stop after N runs
+          --seed S                  seed every random draw
+          --lang CODE               caption language: en, ko, pt, es, fr
+          --aspect W:H              window aspect ratio (9:16, 3:4, 10:16, 9:18, 9:18.5, 9:19.5)
+          --stats                   print frame statistics on exit
+        """;
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Next() => i + 1 < args.Count ? args[++i] : null;
+            switch (a)
+            {
+                case "--headless":
+                    o = o with { Headless = true };
+                    break;
+                case "--bot":
+                    o = o with { Bot = true };
+                    break;
+                case "--stats":
+                    o = o with { Stats = true };
+                    break;
+                case "--help" or "-h":
+                    o = o with { Help = true };
+                    break;
+                case "--data-dir":
+                    o = Next() is { Length: > 0 } dir ? o with { DataDir = dir } : Fail(a, "a folder");
+                    break;
+                case "--screenshot":
+                    o = Next() is { Length: > 0 } file ? o with { Screenshot = file } : Fail(a, "a file name");
+                    break;
+                case "--lang":
+                    o = Next() is { } lang && lang is "en" or "ko" or "pt" or "es" or "fr" ? o with { Lang = lang } : Fail(a, "one of en, ko, pt, es, fr");
+                    break;
+                case "--aspect":
+                    o = Next() is { } aspect && Zumbly.Engine.Device.ScreenInfo.ParseAspect(aspect) != null ? o with { Aspect = aspect } : Fail(a, "W:H, e.g. 9:16");
+                    break;
+                case "--frames":
+                    o = long.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out long frames) && frames > 0 ? o with { Frames = frames } : Fail(a, "a positive whole number");
+                    break;
+                case "--runs":
+                    o = int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int runs) && runs > 0 ? o with { Runs = runs } : Fail(a, "a positive whole number");
+                    break;
+                case "--seed":
+                    o = long.TryParse(Next(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long seed) ? o with { Seed = seed } : Fail(a, "a whole number");
+                    break;
+                default:
+                    o = o with { Error = $"unknown option '{a}'" };
+                    break;
+            }
+            if (o.Error != null)
+            {
+                return o;
+            }
+        }
+        if (o.Runs != null && !o.Bot)
+        {
+            return o with { Error = "--runs goes with --bot" };
+        }
+        return o;
+    }
+
+    private static LaunchOptions Fail(string option, string what) => new() { Error = $"{option} takes {what}" };
+}
