@@ -29,7 +29,8 @@ public sealed class LogInfo
                 {
                     Log.Warn($"UserData: install date '{installDate}' is not a tick count; it is set anew.");
                 }
-                parsed = TimeUtils.NOW;
+                // Kept as ticks and read back from them, so the moment is the same before and after a save.
+                parsed = new DateTime(TimeUtils.NOW.Ticks);
                 installDate = parsed.Ticks.ToString(CultureInfo.InvariantCulture);
             }
             installDateCache = parsed;

@@ -1,0 +1,160 @@
+using Zumbly.Game.Core;
+using Zumbly.Game.PlayerData;
+
+namespace Zumbly.Game.Tests.PlayerData;
+
+public sealed class DataManagerLoadTests : PlayerDataTestBase
+{
+    [Fact]
+    public void First_start_makes_a_new_record_and_leaves_the_key_empty_until_a_save()
+    {
+        UserData data = DataManager.GetData;
+
+        Assert.Equal(100, data.commonInfo.coin);
+        Assert.True(data.commonInfo.isTutorial);
+        Assert.Equal(new[] { 1, 4, 6 }, data.characterInfo.ownedCharacterList);
+        Assert.Equal(1, data.characterInfo.currentCharacter);
+        Assert.Equal(string.Empty, StoredText);
+        Assert.Empty(Alerts);
+    }
+
+    [Fact]
+    public void A_saved_record_survives_a_restart()
+    {
+        DataManager.GetData.commonInfo.UpdateCoin(50);
+        DataManager.GetData.characterInfo.PurchasedCharacter(CharacterRow(2));
+        Assert.True(DataManager.SetUserData());
+
+        Restart();
+
+        Assert.Equal(150, DataManager.GetData.commonInfo.coin);
+        Assert.False(DataManager.GetData.characterInfo.HasCharacter(2));
+    }
+
+    [Fact]
+    public void The_older_cipher_text_in_the_store_loads_and_is_saved_as_json()
+    {
+        string json = UserDataJson.Write(WithCoins(777));
+        Preferences.SetString("UserData", QvUtil.EncryptString(json, Uuid));
+
+        Assert.Equal(777, DataManager.GetData.commonInfo.coin);
+        DataManager.SetUserData();
+
+        Assert.StartsWith("{", StoredText);
+        Assert.Empty(Alerts);
+    }
+
+    [Fact]
+    public void Each_save_keeps_the_previous_good_text_as_the_backup()
+    {
+        DataManager.GetData.commonInfo.UpdateCoin(1);
+        DataManager.SetUserData();
+        string first = StoredText;
+        Assert.False(File.Exists(BackupFile));
+
+        DataManager.GetData.commonInfo.UpdateCoin(1);
+        DataManager.SetUserData();
+
+        Assert.Equal(first, File.ReadAllText(BackupFile));
+        Assert.NotEqual(first, StoredText);
+    }
+
+    [Fact]
+    public void A_damaged_record_is_kept_aside_the_backup_is_taken_and_the_player_is_told_once()
+    {
+        SaveTwice(firstCoins: 300, secondCoins: 400);
+        const string damaged = "{\"commonInfo\":{\"coin\":4";
+        Preferences.SetString("UserData", damaged);
+        Preferences.Save();
+        Restart();
+
+        Assert.Equal(300, DataManager.GetData.commonInfo.coin);
+
+        Assert.Equal(damaged, File.ReadAllText(Path.Combine(Folder, UserDataStorage.DamagedFilePrefix + "1")));
+        Assert.Equal(new[] { DataManager.RestoredCaption }, Alerts.Select(CaptionIdOf));
+        _ = DataManager.GetData;
+        Host.Step(3);
+        Assert.Single(Alerts);
+    }
+
+    [Fact]
+    public void With_record_and_backup_damaged_a_new_record_is_made_and_nothing_is_overwritten()
+    {
+        File.WriteAllText(Path.Combine(Folder, UserDataStorage.DamagedFilePrefix + "1"), "older damage");
+        File.WriteAllText(BackupFile, "backup damage");
+        Preferences.SetString("UserData", "store damage");
+
+        Assert.Equal(100, DataManager.GetData.commonInfo.coin);
+
+        Assert.Equal("older damage", File.ReadAllText(Path.Combine(Folder, UserDataStorage.DamagedFilePrefix + "1")));
+        Assert.Equal("store damage", File.ReadAllText(Path.Combine(Folder, UserDataStorage.DamagedFilePrefix + "2")));
+        Assert.Equal("backup damage", File.ReadAllText(Path.Combine(Folder, UserDataStorage.DamagedFilePrefix + "3")));
+        Assert.Equal(new[] { DataManager.NewRecordCaption }, Alerts.Select(CaptionIdOf));
+    }
+
+    [Fact]
+    public void A_lost_preference_file_is_recovered_from_the_backup()
+    {
+        SaveTwice(firstCoins: 300, secondCoins: 400);
+        File.WriteAllText(Path.Combine(Folder, "prefs.json"), "{ not json");
+        Restart();
+
+        Assert.Equal(300, DataManager.GetData.commonInfo.coin);
+        Assert.Equal(new[] { DataManager.RestoredCaption }, Alerts.Select(CaptionIdOf));
+    }
+
+    [Fact]
+    public void A_notice_raised_before_the_alert_screen_listens_is_shown_once_it_does()
+    {
+        Probe.UnregisterAll();
+        Preferences.SetString("UserData", "damaged");
+        UserDataSaver.Install();
+
+        _ = DataManager.GetData;
+        Host.Step();
+        Assert.Empty(Alerts);
+
+        Probe.Register(GameEventType.ShowAlertMessage);
+        Host.Step(3);
+
+        Assert.Equal(new[] { DataManager.NewRecordCaption }, Alerts.Select(CaptionIdOf));
+    }
+
+    [Fact]
+    public void Cloud_text_replaces_the_record_only_when_it_reads()
+    {
+        DataManager.GetData.commonInfo.UpdateCoin(5);
+
+        Assert.False(DataManager.SetUserDataString("garbage"));
+        Assert.Equal(105, DataManager.GetData.commonInfo.coin);
+        Assert.Equal(string.Empty, StoredText);
+
+        Assert.True(DataManager.SetUserDataString(UserDataJson.Write(WithCoins(999))));
+        Assert.Equal(999, DataManager.GetData.commonInfo.coin);
+        Assert.Contains("\"coin\":999", StoredText);
+        Assert.Equal(DataManager.CloudLoadedCaption, CaptionIdOf(Alerts.Last()));
+    }
+
+    private UserData WithCoins(int coins)
+    {
+        UserData data = UserData.CreateNew(Table);
+        data.commonInfo.coin = coins;
+        return data;
+    }
+
+    private void SaveTwice(int firstCoins, int secondCoins)
+    {
+        DataManager.GetData.commonInfo.coin = firstCoins;
+        DataManager.SetUserData();
+        DataManager.GetData.commonInfo.coin = secondCoins;
+        DataManager.SetUserData();
+    }
+
+    /// <summary>The test table has no captions, so the fallback texts arrive; map them back to their ids.</summary>
+    private static string CaptionIdOf(string text) => text switch
+    {
+        _ when text.Contains("previous save was restored", StringComparison.Ordinal) => DataManager.RestoredCaption,
+        _ when text.Contains("new game was started", StringComparison.Ordinal) => DataManager.NewRecordCaption,
+        _ => text,
+    };
+}
