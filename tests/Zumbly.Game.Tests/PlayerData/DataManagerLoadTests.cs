@@ -12,7 +12,7 @@ public sealed class DataManagerLoadTests : PlayerDataTestBase
 
         Assert.Equal(100, data.commonInfo.coin);
         Assert.True(data.commonInfo.isTutorial);
-        Assert.Equal(new[] { 1, 4, 6 }, data.characterInfo.ownedCharacterList);
+        Assert.Equal(new[] { 1, 4 }, data.characterInfo.ownedCharacterList);
         Assert.Equal(1, data.characterInfo.currentCharacter);
         Assert.Equal(string.Empty, StoredText);
         Assert.Empty(Alerts);

@@ -96,7 +96,7 @@ public abstract class PlayerDataTestBase : IDisposable
             new Character_Node { idx = 3, char_type = (CharacterPurchaseType)2, quest_open = true },
             new Character_Node { idx = 4, char_type = (CharacterPurchaseType)5 },
             new Character_Node { idx = 5, char_type = CharacterPurchaseType.ADS, char_price = 3 },
-            new Character_Node { idx = 6, char_type = CharacterPurchaseType.FREE },
+            new Character_Node { idx = 6, char_type = CharacterPurchaseType.FREE, quest_open = true },
         });
         data.quest_list.AddRange(new[]
         {
