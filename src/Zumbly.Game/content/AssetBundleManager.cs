@@ -41,6 +41,7 @@ public sealed partial class AssetBundleManager : MonoSingleton<AssetBundleManage
 
     private readonly List<string> problems = new();
     private Action<bool>? pendingDone;
+    private PackageCache? packages;
 
     /// <summary>The deployment settings; read from the built-in and data-folder files on first use.</summary>
     public DeploymentSettings? Settings { get; set; }
@@ -51,8 +52,12 @@ public sealed partial class AssetBundleManager : MonoSingleton<AssetBundleManage
     /// <summary>The HTTP service for downloads; the game context's when not set.</summary>
     public HttpService? Http { get; set; }
 
-    /// <summary>The versioned package cache; without one every start downloads and no last good package is kept.</summary>
-    public PackageCache? Packages { get; set; }
+    /// <summary>The versioned package cache (the world's when not set); without one every start downloads.</summary>
+    public PackageCache? Packages
+    {
+        get => packages ?? World.Services.Packages;
+        set => packages = value;
+    }
 
     /// <summary>The application version in the package URL; the executable's when not set.</summary>
     public string? ApplicationVersion { get; set; }
@@ -99,7 +104,7 @@ public sealed partial class AssetBundleManager : MonoSingleton<AssetBundleManage
         Tables = null;
         Source = TableSource.None;
         pendingDone = done;
-        DeploymentSettings settings = Settings ??= DeploymentSettings.Load(ResourcesOrWorld(), DataFolder);
+        DeploymentSettings settings = Settings ??= DeploymentSettings.Load(ResourcesOrWorld(), DataFolder ?? World.Services.Folders?.DataFolder);
         if (!settings.DownloadPackages)
         {
             Finish(LoadBuiltIn());
@@ -107,7 +112,7 @@ public sealed partial class AssetBundleManager : MonoSingleton<AssetBundleManage
         }
         currentDomain = settings.ContentHost(settings.ProjectType);
         currentPlatform = Platform;
-        HttpService? http = Http ?? GameContext.Of(World)?.Http;
+        HttpService? http = Http ?? World.Services.Http ?? GameContext.Of(World)?.Http;
         if (http == null || !IsHostWithPort(currentDomain))
         {
             Problem(http == null ? "no HTTP service" : $"content host '{currentDomain}' of {settings.ProjectType} is not a host name");
@@ -202,9 +207,10 @@ public sealed partial class AssetBundleManager : MonoSingleton<AssetBundleManage
             yield break;
         }
         // Only a package that passed the check is kept, so a bad one never replaces the last good one.
-        if (Packages?.Store(packageUrl, version, package.Bytes) != null)
+        PackageCache? cache = Packages;
+        if (cache?.Store(packageUrl, version, package.Bytes) != null)
         {
-            LastGoodPackage.Write(Packages, packageUrl, version);
+            LastGoodPackage.Write(cache, packageUrl, version);
         }
         Finish(true);
     }
@@ -238,7 +244,8 @@ public sealed partial class AssetBundleManager : MonoSingleton<AssetBundleManage
     /// <summary>The last good cached package, then the built-in tables.</summary>
     private bool FallBack()
     {
-        LastGoodPackage? last = Packages != null ? LastGoodPackage.Read(Packages) : null;
+        PackageCache? cache = Packages;
+        LastGoodPackage? last = cache != null ? LastGoodPackage.Read(cache) : null;
         if (last != null)
         {
             byte[]? bytes = ReadCached(last.url, last.version);
@@ -253,7 +260,8 @@ public sealed partial class AssetBundleManager : MonoSingleton<AssetBundleManage
 
     private byte[]? ReadCached(string url, int version)
     {
-        if (Packages == null || !Packages.TryGet(url, version, out string path))
+        PackageCache? cache = Packages;
+        if (cache == null || !cache.TryGet(url, version, out string path))
         {
             return null;
         }
@@ -352,6 +360,7 @@ public sealed partial class AssetBundleManager : MonoSingleton<AssetBundleManage
 
     private string VersionText() =>
         ApplicationVersion
+        ?? World.Services.Device?.ApplicationVersion
         ?? Assembly.GetEntryAssembly()?.GetName().Version?.ToString(3)
         ?? "0.1.0";
 

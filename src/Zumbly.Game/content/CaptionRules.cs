@@ -23,9 +23,8 @@ public static partial class CaptionRules
             report.Expect(ids.Add(c.caption_id), Table, i, "caption_id", $"'{c.caption_id}' appears again; only the first row is used");
             string? english = c.caption_en;
             var expected = Placeholders(english);
-            foreach ((string code, Func<Caption_Node, string?> column) in TableManager.CaptionColumns)
+            foreach ((_, string field, Func<Caption_Node, string?> column) in TableManager.CaptionColumns)
             {
-                string field = ColumnName(code);
                 string? text = column(c);
                 if (string.IsNullOrEmpty(text))
                 {
@@ -60,13 +59,6 @@ public static partial class CaptionRules
             report.Expect(stated.Contains(text, StringComparison.Ordinal), "gacha_list", i, "probability", $"chance {text} is not stated in the chestodd captions");
         }
     }
-
-    private static string ColumnName(string code) => code switch
-    {
-        "ko" => "caption_kr",
-        "es" => "caption_sp",
-        _ => "caption_" + code,
-    };
 
     private static HashSet<string> Placeholders(string? text) =>
         text == null ? new HashSet<string>() : Placeholder().Matches(text).Select(m => m.Groups[1].Value).ToHashSet(StringComparer.Ordinal);

@@ -16,18 +16,19 @@ public sealed class TableManager : MonoSingleton<TableManager>
     /// <summary>The play scene; created there with nothing loaded, the tables are read at once.</summary>
     public const string PlaySceneName = "Main";
 
-    /// <summary>Caption languages by their two-letter code, with the column each reads.</summary>
-    public static readonly IReadOnlyList<(string Code, Func<Caption_Node, string?> Column)> CaptionColumns = new (string, Func<Caption_Node, string?>)[]
-    {
-        ("en", static c => c.caption_en),
-        ("ko", static c => c.caption_kr),
-        ("pt", static c => c.caption_pt),
-        ("es", static c => c.caption_sp),
-        ("fr", static c => c.caption_fr),
-    };
+    /// <summary>The caption languages with the column each reads.</summary>
+    public static readonly IReadOnlyList<(SystemLanguage Language, string Field, Func<Caption_Node, string?> Column)> CaptionColumns =
+        new (SystemLanguage, string, Func<Caption_Node, string?>)[]
+        {
+            (SystemLanguage.English, "caption_en", static c => c.caption_en),
+            (SystemLanguage.Korean, "caption_kr", static c => c.caption_kr),
+            (SystemLanguage.Portuguese, "caption_pt", static c => c.caption_pt),
+            (SystemLanguage.Spanish, "caption_sp", static c => c.caption_sp),
+            (SystemLanguage.French, "caption_fr", static c => c.caption_fr),
+        };
 
     public Dictionary<string, Constraint_Node> constraintsDict = new(StringComparer.Ordinal);
-    public Dictionary<string, CaptionData> captionDict = new(StringComparer.Ordinal);
+    public Dictionary<SystemLanguage, CaptionData> captionDict = new();
     public TableContext_Sound? sound_table;
     public TableContext_Data? data_table;
     public TableContext_Caption? caption_table;
@@ -89,7 +90,7 @@ public sealed class TableManager : MonoSingleton<TableManager>
             {
                 continue;
             }
-            foreach ((string code, Func<Caption_Node, string?> column) in CaptionColumns)
+            foreach ((SystemLanguage code, _, Func<Caption_Node, string?> column) in CaptionColumns)
             {
                 if (!captionDict.TryGetValue(code, out CaptionData? language))
                 {
@@ -106,10 +107,11 @@ public sealed class TableManager : MonoSingleton<TableManager>
     public List<TableContext_Sound.Node>? GetAllSoundData() => sound_table?.sound_list;
 
     /// <summary>The caption in the player's caption language; an unknown id is returned itself.</summary>
-    public string GetCaption(string id) => GetCaption(id, CaptionLanguage.Of(System.Globalization.CultureInfo.CurrentUICulture));
+    public string GetCaption(string id) =>
+        GetCaption(id, QvUtil.GetCaptionLanguage(World.Services.Device?.Language ?? CultureInfo.CurrentUICulture));
 
-    /// <summary>The caption in the language of <paramref name="languageCode"/> ("en", "ko", "pt", "es", "fr").</summary>
-    public string GetCaption(string id, string languageCode)
+    /// <summary>The caption in <paramref name="languageCode"/>; an unknown id is returned itself.</summary>
+    public string GetCaption(string id, SystemLanguage languageCode)
     {
         if (id == null)
         {
