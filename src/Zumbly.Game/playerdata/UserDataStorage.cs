@@ -54,15 +54,18 @@ public sealed class UserDataStorage
 
     /// <summary>
     /// Stores <paramref name="text"/> and writes the store to disk; <paramref name="previousGood"/>
-    /// (the last text known to read back) becomes the backup first. False when the disk refused.
+    /// (the last text known to read back) becomes the backup first. With none yet, the new text
+    /// itself is the backup, so a lost store never loses a record that was saved once.
+    /// False when the disk refused.
     /// </summary>
     public bool Write(string text, string? previousGood)
     {
-        if (!string.IsNullOrEmpty(previousGood) && previousGood != text)
+        string backup = string.IsNullOrEmpty(previousGood) ? text : previousGood;
+        if (backup != text || !File.Exists(BackupPath))
         {
             try
             {
-                AtomicFile.WriteAllText(BackupPath, previousGood);
+                AtomicFile.WriteAllText(BackupPath, backup);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

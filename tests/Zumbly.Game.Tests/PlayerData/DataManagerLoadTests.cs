@@ -45,12 +45,12 @@ public sealed class DataManagerLoadTests : PlayerDataTestBase
     }
 
     [Fact]
-    public void Each_save_keeps_the_previous_good_text_as_the_backup()
+    public void Each_save_keeps_the_previous_good_text_as_the_backup_and_the_first_keeps_itself()
     {
         DataManager.GetData.commonInfo.UpdateCoin(1);
         DataManager.SetUserData();
         string first = StoredText;
-        Assert.False(File.Exists(BackupFile));
+        Assert.Equal(first, File.ReadAllText(BackupFile));
 
         DataManager.GetData.commonInfo.UpdateCoin(1);
         DataManager.SetUserData();
@@ -101,6 +101,17 @@ public sealed class DataManagerLoadTests : PlayerDataTestBase
 
         Assert.Equal(300, DataManager.GetData.commonInfo.coin);
         Assert.Equal(new[] { DataManager.RestoredCaption }, Alerts.Select(CaptionIdOf));
+    }
+
+    [Fact]
+    public void A_record_saved_only_once_survives_a_lost_preference_file()
+    {
+        DataManager.GetData.commonInfo.coin = 250;
+        DataManager.SetUserData();
+        File.WriteAllText(Path.Combine(Folder, "prefs.json"), "{ not json");
+        Restart();
+
+        Assert.Equal(250, DataManager.GetData.commonInfo.coin);
     }
 
     [Fact]
