@@ -18,7 +18,9 @@ namespace Zumbly.WindowTests;
 /// </summary>
 public sealed class WindowRun : IDisposable
 {
-    public const int Frames = 30;
+    /// <summary>Frames to run: 30, or ZUMBLY_WINDOW_FRAMES (e.g. 660 for steady-state figures past the 60 warm-up frames).</summary>
+    public static readonly int Frames =
+        int.TryParse(Environment.GetEnvironmentVariable("ZUMBLY_WINDOW_FRAMES"), out int n) && n > 0 ? n : 30;
     public const string KoreanText = "점프";
     public const string MixedText = "Zumbly 점프";
 
@@ -80,6 +82,12 @@ public sealed class WindowRun : IDisposable
 
     public Vector2 KoreanSize { get; private set; }
 
+    public Vector2 BarCenter { get; } = new(0f, -520f);
+
+    public Vector2 BarSize { get; } = new(500f, 40f);
+
+    public bool HasFillBar { get; private set; }
+
     public Color Background { get; } = new(0.1f, 0.15f, 0.3f);
 
     public void Dispose() => temp.Dispose();
@@ -118,6 +126,26 @@ public sealed class WindowRun : IDisposable
 
         GameObject recorderObj = world.CreateObject("Recorder");
         recorderObj.AddComponent(new RecordingComponent { Journal = Journal, Label = "rec" });
+
+        if (atlas == "Common")
+        {
+            // Nine-slice and fill modes, for the screenshot (checked by eye and by the fill test).
+            GameObject panel = world.CreateObject("Panel");
+            panel.Transform.LocalPosition = new Vector3(0f, -520f, 0f);
+            SpriteRenderer p = panel.AddComponent<SpriteRenderer>();
+            p.SetSprite("Common", "Panel_Main");
+            p.Mode = SpriteDrawMode.Sliced;
+            p.Size = new Vector2(600f, 120f);
+            GameObject bar = world.CreateObject("Bar");
+            bar.Transform.LocalPosition = new Vector3(BarCenter, 0f);
+            SpriteRenderer b = bar.AddComponent<SpriteRenderer>();
+            b.SetSprite("Common", "Bar_Fill_Time");
+            b.Mode = SpriteDrawMode.FilledHorizontal;
+            b.FillAmount = 0.5f;
+            b.Size = BarSize;
+            b.Depth = 1;
+            HasFillBar = true;
+        }
 
         var loop = new FrameLoop(world);
         var options = new WindowHostOptions { FrameLimit = Frames, ScreenshotPath = ScreenshotPath };

@@ -30,7 +30,7 @@ public sealed class WindowSmokeTests
         Assert.Equal(WindowRun.Frames, run.GameFrames);
         Assert.True(run.ScreenshotSaved);
         Assert.True(File.Exists(run.ScreenshotPath));
-        Assert.InRange(run.DrawCount, 1, WindowRun.Frames);
+        Assert.InRange(run.DrawCount, WindowRun.Frames / WindowHost.MaxFramesPerDraw, WindowRun.Frames);
     }
 
     [WindowFact]
@@ -70,6 +70,21 @@ public sealed class WindowSmokeTests
         {
             AssertColour(Pixel(rgba, w, new Vector2(1f, h / 2f)), Color.Black, "letterbox bar");
         }
+    }
+
+    [WindowFact]
+    public void Filled_bar_is_cut_to_its_fill_amount()
+    {
+        if (!run.HasFillBar)
+        {
+            return;
+        }
+        (int w, int _, byte[] rgba) = PngFile.Read(run.ScreenshotPath);
+        LetterboxView view = Letterbox.Compute(w, rgba.Length / 4 / w, 720f, 1280f);
+        var filled = Pixel(rgba, w, Letterbox.DesignToWindow(run.BarCenter + new Vector2(-run.BarSize.X * 0.25f, 0f), view));
+        var empty = Pixel(rgba, w, Letterbox.DesignToWindow(run.BarCenter + new Vector2(run.BarSize.X * 0.25f, 0f), view));
+        output.WriteLine($"bar filled half {filled}, empty half {empty}");
+        Assert.NotEqual(filled, empty);
     }
 
     [WindowFact]
