@@ -127,7 +127,7 @@ public sealed class TableManagerTests : IDisposable
         Assert.Equal(expectedRow, row == null ? -1 : data.set_foothold_list.IndexOf(row));
     }
 
-    private static FootHold_Node Main(int index, int gidx, int num, int rarity, SpawnPosition lane = SpawnPosition.CENTER) =>
+    private static FootHold_Node MainRow(int index, int gidx, int num, int rarity, SpawnPosition lane = SpawnPosition.CENTER) =>
         new() { index = index, gidx = gidx, foothold_num = num, rarity = rarity, spawn_pos = lane, dist_min = 150, dist_max = 190 };
 
     private TableManager Footholds(TableContext_Data data) =>
@@ -137,7 +137,7 @@ public sealed class TableManagerTests : IDisposable
     public void First_foothold_walks_the_group_sequence_and_wraps()
     {
         var data = new TableContext_Data();
-        data.foothold_list.AddRange(new[] { Main(1, 1, 1, 1), Main(2, 1, 2, 1), Main(3, 1, 3, 1), Main(9, 2, 2, 1) });
+        data.foothold_list.AddRange(new[] { MainRow(1, 1, 1, 1), MainRow(2, 1, 2, 1), MainRow(3, 1, 3, 1), MainRow(9, 2, 2, 1) });
         TableManager m = Footholds(data);
         var random = new EngineRandom(3);
 
@@ -158,7 +158,7 @@ public sealed class TableManagerTests : IDisposable
     public void Weighted_draws_follow_rarity_never_pick_zero_and_repeat_with_the_seed()
     {
         var data = new TableContext_Data();
-        data.foothold_list.AddRange(new[] { Main(10, 1, 1, 3), Main(11, 1, 1, 0), Main(12, 1, 1, 1), Main(20, 1, 2, 1) });
+        data.foothold_list.AddRange(new[] { MainRow(10, 1, 1, 3), MainRow(11, 1, 1, 0), MainRow(12, 1, 1, 1), MainRow(20, 1, 2, 1) });
         TableManager m = Footholds(data);
         List<int> Draw(long seed)
         {

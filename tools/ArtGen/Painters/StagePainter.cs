@@ -34,8 +34,8 @@ public static class StagePainter
     {
         foreach (var t in Themes)
         {
-            yield return new PictureSpec($"Stage{t.Number}_MainA", Width, MainHeight, c => Main(c, t, true));
-            yield return new PictureSpec($"Stage{t.Number}_MainB", Width, MainHeight, c => Main(c, t, false));
+            yield return new PictureSpec($"Stage{t.Number}_MainA", Width, MainHeight, c => DrawMain(c, t, true));
+            yield return new PictureSpec($"Stage{t.Number}_MainB", Width, MainHeight, c => DrawMain(c, t, false));
             yield return new PictureSpec($"Stage{t.Number}_Near", Width, TileHeight, c => Scatter(c, t, 101 * t.Number, 6, 1f, true));
             yield return new PictureSpec($"Stage{t.Number}_FarA", Width, TileHeight, c => Wall(c, t));
             yield return new PictureSpec($"Stage{t.Number}_FarB", Width, TileHeight, c => Scatter(c, t, 211 * t.Number, 8, 0.55f, false));
@@ -46,7 +46,7 @@ public static class StagePainter
     private static bool Night(Theme t) => t.Number is 7 or 9;
 
     /// <summary>The bottom half shows the stage's ground; the top half is open wall or sky with a few props.</summary>
-    private static void Main(SKCanvas c, Theme t, bool bottom)
+    private static void DrawMain(SKCanvas c, Theme t, bool bottom)
     {
         using (var sky = Draw.Fill(t.Sky))
         {
