@@ -8,12 +8,12 @@ public static class AtlasBuilder
 {
     public const int PixelsPerUnit = 2;
 
-    public static BuiltAtlas Build(AtlasSpec spec)
+    public static BuiltAtlas Build(AtlasSpec plan)
     {
-        var dupes = spec.Sprites.GroupBy(s => s.Name).Where(g => g.Count() > 1).Select(g => g.Key).ToList();
+        var dupes = plan.Sprites.GroupBy(s => s.Name).Where(g => g.Count() > 1).Select(g => g.Key).ToList();
         if (dupes.Count > 0)
-            throw new InvalidOperationException($"{spec.Name}: duplicate sprite names {string.Join(", ", dupes)}");
-        var (width, height, placements) = ShelfPacker.Pack(spec.Sprites);
+            throw new InvalidOperationException($"{plan.Name}: duplicate sprite names {string.Join(", ", dupes)}");
+        var (width, height, placements) = ShelfPacker.Pack(plan.Sprites);
         var pixels = new byte[width * height * 4];
         var rendered = new byte[placements.Count][];
         Parallel.For(0, placements.Count, i =>
@@ -26,8 +26,8 @@ public static class AtlasBuilder
             Blit(pixels, width, placements[i], rendered[i]);
             if (placements[i].Sprite.Border is not null) Extrude(pixels, width, placements[i]);
         }
-        return new BuiltAtlas(spec.Name, width, height, placements, pixels,
-            Raster.EncodePng(width, height, pixels), Describe(spec.Name, placements));
+        return new BuiltAtlas(plan.Name, width, height, placements, pixels,
+            Raster.EncodePng(width, height, pixels), Describe(plan.Name, placements));
     }
 
     private static void Blit(byte[] sheet, int sheetWidth, Placement p, byte[] sprite)
