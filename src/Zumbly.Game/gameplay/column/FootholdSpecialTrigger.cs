@@ -1,0 +1,171 @@
+using Zumbly.Engine.Objects;
+using Zumbly.Engine.Physics;
+using Zumbly.Game.Content;
+using Zumbly.Game.Core;
+
+namespace Zumbly.Game.Gameplay;
+
+/// <summary>
+/// The timed and contact behaviour of one special foothold look: thorn, broken wood, fire, sign or
+/// time-up plate. It sits under its look, so it only acts while that look is shown.
+/// </summary>
+public sealed partial class FootholdSpecialTrigger : GameEventHandler
+{
+    /// <summary>
+    /// Shared by every trigger: set again by each state change to InPlay_Idle, cleared by the one that
+    /// fires, so one landing can break a plank or start a speed-up, never both.
+    /// </summary>
+    public static bool isChecking = true;
+
+    /// <summary>Length of the running time-up speed-up in seconds.</summary>
+    public static float time;
+
+    public Property specialType;
+    public GameObject? valueObj;
+    public GameObject?[]? valueObjs;
+    public Item_Foothold? parentItem;
+    public GameState currentState;
+    public bool isCheckStart;
+    public bool isPlayerGrounded;
+    public float brokenwoodStackTime;
+    public float reverseTime = 0.3f;
+    public float maxBrokenwoodTime = 0.5f;
+    public float fireSizeChangeTime = 0.05f;
+    public bool isFireOn;
+    public float buftime = 12f;
+
+    private const string BrokenWoodRoutine = "BrokenWoodTimer";
+    private const string FireRoutine = "FireCycle";
+    private const string FlameRoutine = "FlameSize";
+    private const string SignRoutine = "SignCycle";
+
+    public override void Awake()
+    {
+        parentItem = GameObject.GetComponentInParent<Item_Foothold>();
+        maxBrokenwoodTime = ColumnTuning.Float("wood_broken_time", 0.5f);
+        reverseTime = ColumnTuning.Float("fire_reverse_time", 0.3f);
+    }
+
+    public override void OnEnable()
+    {
+        RegisterGameEvent(GameEventType.ChangeState);
+        RegisterGameEvent(GameEventType.Touched);
+    }
+
+    public override void OnDisable()
+    {
+        UnregisterGameEvent(GameEventType.ChangeState, null);
+        UnregisterGameEvent(GameEventType.Touched, null);
+    }
+
+    public override void HandleGameEvent(GameEvent ge)
+    {
+        switch (ge.event_type)
+        {
+            case GameEventType.ChangeState:
+                currentState = ge.ReadClass<GameStateInfo>()?.currentState ?? currentState;
+                isCheckStart = currentState == GameState.InPlay_Idle;
+                isChecking = isCheckStart;
+                break;
+            case GameEventType.Touched:
+                isPlayerGrounded = false;
+                brokenwoodStackTime = 0f;
+                StopRoutine(BrokenWoodRoutine);
+                break;
+        }
+    }
+
+    /// <summary>The foothold was placed with <paramref name="property"/>: start this look's cycle or restore it.</summary>
+    public void SetOn(Property property)
+    {
+        brokenwoodStackTime = 0f;
+        if (!GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+        if (specialType == Property.plate_sign && property == Property.plate_sign)
+        {
+            StopAllRoutines();
+            StartRoutine(SignRoutine, SignCycle());
+        }
+        else if (specialType == Property.plate_fire && property == Property.plate_fire)
+        {
+            StopAllRoutines();
+            StartRoutine(FireRoutine, FireCycle());
+        }
+        else if (specialType == Property.plate_brokenwood && property == Property.plate_brokenwood)
+        {
+            ShowBrokenLook(false);
+        }
+    }
+
+    public void SetOff() => StopAllRoutines();
+
+    public void SetPlayerGrounded(bool grounded) => isPlayerGrounded = grounded;
+
+    public override void OnTriggerStay(Collider other)
+    {
+        switch (specialType)
+        {
+            case Property.plate_thorn:
+                if (isCheckStart && isPlayerGrounded && QvUtil.CompareTag(other, TagNames.Character))
+                {
+                    isChecking = false;
+                    isCheckStart = false;
+                    isPlayerGrounded = false;
+                    SendDeath(DeadType.HittheThorn);
+                }
+                break;
+            case Property.plate_brokenwood:
+                if (isChecking && isPlayerGrounded)
+                {
+                    isChecking = false;
+                    StartRoutine(BrokenWoodRoutine, BrokenWoodTimer());
+                }
+                break;
+            case Property.plate_fire:
+                if (isChecking && isPlayerGrounded && isFireOn)
+                {
+                    isChecking = false;
+                    isPlayerGrounded = false;
+                    // The flames stay as they are.
+                    StopRoutine(FireRoutine);
+                    SendDeath(DeadType.HittheFire);
+                }
+                break;
+            case Property.plate_timeup:
+                if (isChecking && isPlayerGrounded)
+                {
+                    StartTimeUp();
+                }
+                break;
+        }
+    }
+
+    private void StartTimeUp()
+    {
+        QvUtil.SendGameEvent_NEW(GameEventType.PlaySound, "SFX_35");
+        isChecking = false;
+        isPlayerGrounded = false;
+        time = buftime - ColumnTuning.UpgradeValue(6);
+        ColumnPeers.Current.StartTimeUpSpeed();
+    }
+
+    private void ShowBrokenLook(bool broken)
+    {
+        if (valueObjs == null)
+        {
+            return;
+        }
+        if (valueObjs.Length > 0)
+        {
+            valueObjs[0]?.SetActive(!broken);
+        }
+        if (valueObjs.Length > 1)
+        {
+            valueObjs[1]?.SetActive(broken);
+        }
+    }
+
+    private static void SendDeath(DeadType type) => QvUtil.SendGameEvent_NEW(GameEventType.Dead_Character, type);
+}

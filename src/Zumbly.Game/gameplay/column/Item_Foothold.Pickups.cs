@@ -1,0 +1,105 @@
+using System.Collections;
+using System.Numerics;
+using Zumbly.Engine.Objects;
+using Zumbly.Engine.Routines;
+using Zumbly.Game.Content;
+using Zumbly.Game.Core;
+
+namespace Zumbly.Game.Gameplay;
+
+/// <summary>Landing and the pickups handed out by the triggers on the foothold.</summary>
+public sealed partial class Item_Foothold
+{
+    private const string ComboTimerRoutine = "StartTimer";
+    private const string LandingEffectRoutine = "DelayedOffEffect";
+    private const float LandingEffectSeconds = 0.8f;
+    private const string PickupSound = "SFX_29";
+
+    /// <summary>The character landed here: score, combo timer and count, landing flash.</summary>
+    public void SetGrounded(Transform character)
+    {
+        foreach (FootholdSpecialTrigger trigger in SpecialTriggers)
+        {
+            if (trigger.IsActiveAndEnabled)
+            {
+                trigger.SetPlayerGrounded(true);
+            }
+        }
+        mStateInfo.isGroundedCharacter = true;
+        if (characterPosition != null)
+        {
+            characterPosition.Position = character.Position;
+        }
+        ColumnPeers.Current.PlayerCommon?.InGameAddScore(1);
+        StartRoutine(ComboTimerRoutine, ComboTimer());
+        ComboController.AddComboPoint(1);
+        if (IsNormalFoothold || PlacedProperty == Property.plate_brokenwood)
+        {
+            landingEffect?.SetActive(true);
+            StartRoutine(LandingEffectRoutine, OffEffectLater());
+        }
+    }
+
+    public void GetCoin(bool isMagnet)
+    {
+        coinObj?.SetActive(false);
+        ColumnPeers.Current.PlayerCommon?.InGameAddCoin(1);
+        if (!isMagnet)
+        {
+            QvUtil.SendGameEvent_NEW(GameEventType.PlaySound, PickupSound);
+            getCoinAnimObj?.SetActive(true);
+            return;
+        }
+        Vector3 from = Transform.LocalPosition + (coinObj?.Transform.LocalPosition ?? Vector3.Zero);
+        QvUtil.SendGameEvent_NEW(GameEventType.Start_HomingCoin, from.X, from.Y, from.Z);
+    }
+
+    public void GetJetpack()
+    {
+        jetpackObj?.SetActive(false);
+        QvUtil.SendGameEvent_NEW(GameEventType.GetItem_Foothold, RespawnItemType.JETPACK);
+    }
+
+    public void GetMagnet()
+    {
+        magnetObj?.SetActive(false);
+        QvUtil.SendGameEvent_NEW(GameEventType.GetItem_Foothold, RespawnItemType.MAGNET);
+    }
+
+    public void GetAppearCoin()
+    {
+        appearCoinObj?.SetActive(false);
+        QvUtil.SendGameEvent_NEW(GameEventType.GetItem_Foothold, RespawnItemType.APPEARCOIN, GetNumber);
+    }
+
+    public void GetFeverPoint()
+    {
+        feverPointObj?.SetActive(false);
+        QvUtil.SendGameEvent_NEW(GameEventType.PlaySound, PickupSound);
+        QvUtil.SendGameEvent(GameEventType.Update_InGame_FeverPoint_Add, null);
+        Vector3 from = Transform.LocalPosition + (feverPointObj?.Transform.LocalPosition ?? Vector3.Zero);
+        QvUtil.SendGameEvent_NEW(GameEventType.Start_HomingFeverCoin, from.X, from.Y, from.Z);
+        ColumnPeers.Current.AddFeverPoint(1);
+    }
+
+    /// <summary>End of the coin's appear animation: settle into the idle spin.</summary>
+    public void OnAnimCoinAppearEnd()
+    {
+        if (coinObj is { ActiveSelf: true })
+        {
+            coinAppearAnim?.Play("Coin_idle");
+        }
+    }
+
+    private IEnumerator ComboTimer()
+    {
+        yield return Wait.Seconds(ComboController.comboHoldingTime);
+        ComboController.haveComboPoint = 0;
+    }
+
+    private IEnumerator OffEffectLater()
+    {
+        yield return Wait.Seconds(LandingEffectSeconds);
+        DelayedOffEffect();
+    }
+}

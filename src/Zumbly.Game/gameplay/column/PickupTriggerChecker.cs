@@ -1,0 +1,83 @@
+using Zumbly.Engine.Physics;
+using Zumbly.Game.Core;
+
+namespace Zumbly.Game.Gameplay;
+
+/// <summary>
+/// The trigger on a pickup: armed by the play states the pickup allows, disarmed by a death, and
+/// asking its foothold to hand the pickup out on contact.
+/// </summary>
+public abstract class PickupTriggerChecker : GameEventHandler
+{
+    public Item_Foothold? parentItem;
+    public bool isCheck;
+
+    public override void Awake() => parentItem ??= GameObject.GetComponentInParent<Item_Foothold>();
+
+    public override void OnEnable()
+    {
+        RegisterGameEvent(GameEventType.ChangeState);
+        RegisterGameEvent(GameEventType.Dead_Character);
+    }
+
+    public override void OnDisable()
+    {
+        UnregisterGameEvent(GameEventType.ChangeState, null);
+        UnregisterGameEvent(GameEventType.Dead_Character, null);
+    }
+
+    public override void HandleGameEvent(GameEvent ge)
+    {
+        switch (ge.event_type)
+        {
+            case GameEventType.ChangeState:
+                GameState state = ge.ReadClass<GameStateInfo>()?.currentState ?? GameState.Invalid;
+                if (ArmsOn(state))
+                {
+                    isCheck = true;
+                }
+                else if (DisarmsOnOtherStates)
+                {
+                    isCheck = false;
+                }
+                break;
+            case GameEventType.Dead_Character:
+                isCheck = false;
+                break;
+        }
+    }
+
+    public override void OnTriggerEnter(Collider other) => Contact(other);
+
+    public override void OnTriggerStay(Collider other) => Contact(other);
+
+    /// <summary>Whether a change to <paramref name="state"/> arms the pickup.</summary>
+    protected virtual bool ArmsOn(GameState state) => state is GameState.Init or GameState.InPlay_Idle;
+
+    /// <summary>Whether a change to any state that does not arm it disarms it.</summary>
+    protected virtual bool DisarmsOnOtherStates => false;
+
+    /// <summary>Whether the checker disarms itself before handing the pickup out, or only after.</summary>
+    protected virtual bool ClearsBeforeTaking => true;
+
+    /// <summary>Takes the pickup from an armed contact with the character.</summary>
+    protected virtual void Contact(Collider other)
+    {
+        if (!isCheck || parentItem == null || !QvUtil.CompareTag(other, TagNames.Character))
+        {
+            return;
+        }
+        if (ClearsBeforeTaking)
+        {
+            isCheck = false;
+            Take(parentItem);
+        }
+        else
+        {
+            Take(parentItem);
+            isCheck = false;
+        }
+    }
+
+    protected abstract void Take(Item_Foothold foothold);
+}
