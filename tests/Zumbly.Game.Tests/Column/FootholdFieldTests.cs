@@ -216,6 +216,20 @@ public sealed class FootholdFieldTests : ColumnTestBase
     }
 
     [Fact]
+    public void A_parked_second_foothold_keeps_its_old_row_but_is_never_the_revive_foothold()
+    {
+        BuildColumn(Tables(new[] { Set(1, 1000, 1, second: 100) }, new[] { Main(1, 1, 1, property: Property.plate_brokenwood) }, new[] { Second(11, 1, SpawnPosition.LEFT) }));
+        Item_Foothold parked = Controller.prefareItems_2nd.First(f => f.GetNumber == 5);
+        QvUtil.SendGameEvent_NEW(GameEventType.IntoDeadZone_Foothold, true, false, parked.mStateInfo.itemUniqueIndex);
+
+        Controller.CheckReviveFoothold(4);
+
+        Assert.Equal(5, parked.GetNumber);
+        Assert.Equal(6, FootholdController.reviveFootholdItem!.GetNumber);
+        Assert.True(FootholdController.reviveFootholdItem.IsActive_SecondItem);
+    }
+
+    [Fact]
     public void Auto_jump_lands_on_the_first_landable_main_foothold_of_the_window()
     {
         // Numbers 1…5: wood, fire, sign, sticky, spring on the right.

@@ -33,13 +33,7 @@ public sealed class SpecialFootholdTests : ColumnTestBase
     [Fact]
     public void Fire_spares_a_landing_in_its_off_half_when_the_tap_comes_first()
     {
-        Item_Foothold fire = Place(Property.plate_fire);
-        FootholdSpecialTrigger trigger = Trigger(fire, Property.plate_fire);
-        Assert.True(Host.StepUntil(() => trigger.isFireOn, 60));
-        Assert.True(Host.StepUntil(() => !trigger.isFireOn, 60));
-
-        Land(fire);
-        ChangeState(GameState.InPlay_Idle);
+        LandAsFlamesGoOut();
         Host.Step(5);
         QvUtil.SendGameEvent_NEW(GameEventType.Touched, TouchPosition.Center, 0f);
         Host.Step(60);
@@ -50,13 +44,7 @@ public sealed class SpecialFootholdTests : ColumnTestBase
     [Fact]
     public void Fire_kills_once_its_flames_turn_on_under_the_character()
     {
-        Item_Foothold fire = Place(Property.plate_fire);
-        FootholdSpecialTrigger trigger = Trigger(fire, Property.plate_fire);
-        Assert.True(Host.StepUntil(() => trigger.isFireOn, 60));
-        Assert.True(Host.StepUntil(() => !trigger.isFireOn, 60));
-
-        Land(fire);
-        ChangeState(GameState.InPlay_Idle);
+        FootholdSpecialTrigger trigger = LandAsFlamesGoOut();
         Host.Step(3);
         Assert.Empty(Deaths());
         Assert.True(Host.StepUntil(() => Deaths().Count > 0, 60));
@@ -137,6 +125,18 @@ public sealed class SpecialFootholdTests : ColumnTestBase
         item.StopItem();
         item.SetItem(new FootHold_Info { number = number, firstTableInfo = Main(99, 1, 1, property: property) });
         return item;
+    }
+
+    /// <summary>Lands on a fire plate at the start of its off half.</summary>
+    private FootholdSpecialTrigger LandAsFlamesGoOut()
+    {
+        Item_Foothold fire = Place(Property.plate_fire);
+        FootholdSpecialTrigger trigger = Trigger(fire, Property.plate_fire);
+        Assert.True(Host.StepUntil(() => trigger.isFireOn, 60));
+        Assert.True(Host.StepUntil(() => !trigger.isFireOn, 60));
+        Land(fire);
+        ChangeState(GameState.InPlay_Idle);
+        return trigger;
     }
 
     private Item_Foothold StandOn(Property property)
