@@ -53,19 +53,18 @@ public sealed class RenderSystem
         foreach (Camera cam in ordered)
         {
             int first = list.Count;
-            var template = new DrawCommand { Color = Color.White };
             // Index loops: enumerating the read-only list interfaces would box an enumerator each frame.
             IReadOnlyList<GameObject> persistent = world.Scenes.PersistentObjects;
             for (int i = 0; i < persistent.Count; i++)
             {
-                Visit(persistent[i], cam.CullingMask, list, template, 0, 1f);
+                Visit(persistent[i], cam.CullingMask, list, RenderGroupState.Root);
             }
             if (world.Scenes.ActiveScene is { } scene)
             {
                 IReadOnlyList<GameObject> roots = scene.Roots;
                 for (int i = 0; i < roots.Count; i++)
                 {
-                    Visit(roots[i], cam.CullingMask, list, template, 0, 1f);
+                    Visit(roots[i], cam.CullingMask, list, RenderGroupState.Root);
                 }
             }
             list.SortRange(first, list.Count - first);
@@ -84,36 +83,24 @@ public sealed class RenderSystem
 
     internal void RemoveCamera(Camera camera) => cameras.Remove(camera);
 
-    private void Visit(GameObject obj, int mask, RenderList list, DrawCommand template, int groupDepth, float groupAlpha)
+    private void Visit(GameObject obj, int mask, RenderList list, RenderGroupState outer)
     {
         if (!obj.ActiveInHierarchy)
         {
             return;
         }
+        RenderGroupState group = outer.Enter(obj);
         IReadOnlyList<Component> components = obj.Components;
-        for (int i = 0; i < components.Count; i++)
+        if ((mask & (1 << obj.Layer)) != 0 && group.Alpha > 0f)
         {
-            if (components[i] is IRenderGroup group && components[i].IsActiveAndEnabled)
-            {
-                groupDepth = group.GroupDepth;
-                groupAlpha *= group.GroupAlpha;
-                if (group.ClipRect is { } clip)
-                {
-                    template.Clip = template.HasClip ? template.Clip.Intersect(clip) : clip;
-                    template.HasClip = true;
-                }
-            }
-        }
-        if ((mask & (1 << obj.Layer)) != 0 && groupAlpha > 0f)
-        {
+            var template = new DrawCommand { HasClip = group.HasClip, Clip = group.Clip, World = obj.Transform.WorldMatrix };
             for (int i = 0; i < components.Count; i++)
             {
                 if (components[i] is Renderer r && r.IsActiveAndEnabled && r.Color.A > 0f)
                 {
                     DrawCommand cmd = template;
-                    cmd.World = obj.Transform.WorldMatrix;
-                    cmd.Color = r.Color with { A = r.Color.A * groupAlpha };
-                    cmd.SortKey = ((long)(groupDepth + DepthBias) << 40) | ((long)(r.Depth + DepthBias) << 24);
+                    cmd.Color = r.Color with { A = r.Color.A * group.Alpha };
+                    cmd.SortKey = ((long)(group.Depth + DepthBias) << 40) | ((long)(r.Depth + DepthBias) << 24);
                     r.Collect(list, cmd);
                 }
             }
@@ -121,7 +108,7 @@ public sealed class RenderSystem
         IReadOnlyList<Transform> children = obj.Transform.Children;
         for (int i = 0; i < children.Count; i++)
         {
-            Visit(children[i].GameObject, mask, list, template, groupDepth, groupAlpha);
+            Visit(children[i].GameObject, mask, list, group);
         }
     }
 }

@@ -91,14 +91,14 @@ public sealed class UIRoot : Component
         IReadOnlyList<GameObject> persistent = World.Scenes.PersistentObjects;
         for (int i = 0; i < persistent.Count; i++)
         {
-            Visit(persistent[i], worldPoint, mask, 0, 1f, false, default);
+            Visit(persistent[i], worldPoint, mask, RenderGroupState.Root);
         }
         if (World.Scenes.ActiveScene is { } scene)
         {
             IReadOnlyList<GameObject> roots = scene.Roots;
             for (int i = 0; i < roots.Count; i++)
             {
-                Visit(roots[i], worldPoint, mask, 0, 1f, false, default);
+                Visit(roots[i], worldPoint, mask, RenderGroupState.Root);
             }
         }
         Widget? hit = best;
@@ -284,30 +284,19 @@ public sealed class UIRoot : Component
     }
 
     // Walks the tree in drawing order, with the same panel depth, alpha and clip the renderer uses.
-    private void Visit(GameObject obj, Vector2 point, int mask, int groupDepth, float groupAlpha, bool hasClip, Aabb clip)
+    private void Visit(GameObject obj, Vector2 point, int mask, RenderGroupState outer)
     {
         if (!obj.ActiveInHierarchy)
         {
             return;
         }
-        IReadOnlyList<Component> components = obj.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is IRenderGroup group && components[i].IsActiveAndEnabled)
-            {
-                groupDepth = group.GroupDepth;
-                groupAlpha *= group.GroupAlpha;
-                if (group.ClipRect is { } groupClip)
-                {
-                    clip = hasClip ? clip.Intersect(groupClip) : groupClip;
-                    hasClip = true;
-                }
-            }
-        }
-        if (groupAlpha <= 0f || (hasClip && !clip.Contains(point)))
+        RenderGroupState group = outer.Enter(obj);
+        int groupDepth = group.Depth;
+        if (group.Alpha <= 0f || (group.HasClip && !group.Clip.Contains(point)))
         {
             return;
         }
+        IReadOnlyList<Component> components = obj.Components;
         if ((mask & (1 << obj.Layer)) != 0)
         {
             for (int i = 0; i < components.Count; i++)
@@ -325,7 +314,7 @@ public sealed class UIRoot : Component
         IReadOnlyList<Transform> children = obj.Transform.Children;
         for (int i = 0; i < children.Count; i++)
         {
-            Visit(children[i].GameObject, point, mask, groupDepth, groupAlpha, hasClip, clip);
+            Visit(children[i].GameObject, point, mask, group);
         }
     }
 }
