@@ -21,6 +21,7 @@ public static class ContentCheck
         RewardRules.Check(tables.Data, refs, report);
         SoundRules.Check(tables.Sound, refs, report);
         CaptionRules.Check(tables, report);
+        AssetCheck.Check(tables, refs, resources, report);
         return report.Issues;
     }
 }

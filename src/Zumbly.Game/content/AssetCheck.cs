@@ -1,0 +1,117 @@
+using System.Globalization;
+using Zumbly.Engine.Audio;
+using Zumbly.Engine.Resources;
+
+namespace Zumbly.Game.Content;
+
+/// <summary>
+/// The built-in assets behind the table rows, beyond the file and sprite names the list rules
+/// already look up: sound files must decode as PCM WAV, death clips must be clips of the death
+/// scene, every stage needs its six pictures, and every sprite a clip switches to must be in its
+/// atlas. Runs only with built-in resources.
+/// </summary>
+public static class AssetCheck
+{
+    /// <summary>The stage pictures the play field loads as "Textures/Stage{n}_{part}.png".</summary>
+    public static IReadOnlyList<string> StageParts { get; } = new[] { "MainA", "MainB", "Near", "FarA", "FarB", "FarC" };
+
+    public static void Check(TableSet tables, ContentRefs refs, ResourceStore? resources, ContentReport report)
+    {
+        if (resources == null)
+        {
+            return;
+        }
+        CheckSoundFiles(tables.Sound, resources, report);
+        CheckDeathClips(tables.Data, report);
+        CheckStagePictures(tables.Data, resources, report);
+        CheckClipSprites(refs, report);
+    }
+
+    private static void CheckSoundFiles(TableContext_Sound s, ResourceStore resources, ContentReport report)
+    {
+        for (int i = 0; i < s.sound_list.Count; i++)
+        {
+            TableContext_Sound.Node row = s.sound_list[i];
+            string folder = row.file_path ?? string.Empty;
+            CheckWav(folder, row.file_name, "file_name", i, resources, report);
+            CheckWav(folder, row.additional_file_name1, "additional_file_name1", i, resources, report);
+            CheckWav(folder, row.additional_file_name2, "additional_file_name2", i, resources, report);
+        }
+    }
+
+    /// <summary>A file that is there but will not play; a missing one is the sound rules' to report.</summary>
+    private static void CheckWav(string folder, string? file, string field, int i, ResourceStore resources, ContentReport report)
+    {
+        if (string.IsNullOrEmpty(file) || file == "-")
+        {
+            return;
+        }
+        string path = folder + file;
+        if (!Path.HasExtension(path))
+        {
+            path += ".wav";
+        }
+        if (!resources.Exists(path))
+        {
+            return;
+        }
+        WavInfo? info = WavInfo.TryRead(resources.LoadBytes(path));
+        if (info == null)
+        {
+            report.Add("sound_list", i, field, $"{path} is not a PCM WAV file");
+        }
+        else if (info.Value.IsFloat)
+        {
+            report.Add("sound_list", i, field, $"{path} holds float samples; integer PCM is expected");
+        }
+        else if (info.Value.DataLength == 0)
+        {
+            report.Add("sound_list", i, field, $"{path} has no samples");
+        }
+    }
+
+    private static void CheckDeathClips(TableContext_Data d, ContentReport report)
+    {
+        var deathClips = ClipLibrary.DeathSceneClips.ToHashSet(StringComparer.Ordinal);
+        for (int i = 0; i < d.gameover_list.Count; i++)
+        {
+            string? clip = d.gameover_list[i].animation_id;
+            if (string.IsNullOrEmpty(clip) || deathClips.Contains(clip))
+            {
+                continue;
+            }
+            report.Add("gameover_list", i, "animation_id", ClipLibrary.Get(clip) == null
+                ? $"no clip '{clip}' in the clip library"
+                : $"clip '{clip}' is not a death-scene clip (it never opens the result screen)");
+        }
+    }
+
+    private static void CheckStagePictures(TableContext_Data d, ResourceStore resources, ContentReport report)
+    {
+        var seen = new HashSet<int>();
+        for (int i = 0; i < d.set_foothold_list.Count; i++)
+        {
+            int stage = d.set_foothold_list[i].stage;
+            if (!seen.Add(stage))
+            {
+                continue;
+            }
+            foreach (string part in StageParts)
+            {
+                string path = string.Create(CultureInfo.InvariantCulture, $"Textures/Stage{stage}_{part}.png");
+                report.Expect(resources.Exists(path), "set_foothold_list", i, "stage", $"stage {stage} has no picture {path}");
+            }
+        }
+    }
+
+    private static void CheckClipSprites(ContentRefs refs, ContentReport report)
+    {
+        foreach (SpriteFrame f in ClipLibrary.SpriteFrames)
+        {
+            if (!refs.SpriteExists(f.Atlas, f.Sprite))
+            {
+                report.Issues.Add(new ContentIssue("clips", f.Clip, f.Path.Length == 0 ? "sprite" : f.Path, $"atlas {f.Atlas} has no sprite {f.Sprite}"));
+            }
+        }
+    }
+}
