@@ -1,0 +1,205 @@
+using System.Collections;
+using System.Numerics;
+using Zumbly.Engine.Routines;
+using Zumbly.Game.Content;
+using Zumbly.Game.Core;
+
+namespace Zumbly.Game.Gameplay;
+
+/// <summary>Falls, sticky bounces, the magnet timer, the death motions and the revive.</summary>
+public sealed partial class Item_Character
+{
+    public const string FallingRoutine = "FallingCharacter";
+    public const string StickyJumpRoutine = "StickyJump";
+    public const string MagnetRoutine = "CheckMagneticTimer";
+    public const string OnlyFallingRoutine = "Only_FallingCharacter";
+    public const string HitThornRoutine = "HitThorn";
+
+    /// <summary>Height of the sticky bounce in play-field units.</summary>
+    public const float StickyBounceHeight = 30f;
+
+    private IEnumerator FallingCharacter()
+    {
+        if (isTargetingMove || !isFirstMoveEnd)
+        {
+            yield break;
+        }
+        QvUtil.SendGameEvent_NEW(GameEventType.PlaySound, CharacterVoices.FallCry(RunRecord.SelectedCharacter()));
+        SetCharacterAction(CharacterActionType.FALL);
+        while (true)
+        {
+            MoveAlongUp(-fallingSpeed);
+            yield return null;
+        }
+    }
+
+    private IEnumerator StickyJump()
+    {
+        QvUtil.SendGameEvent(GameEventType.Sticky_Jumped, null);
+        SetCharacterAction(CharacterActionType.FALL);
+        QvUtil.SendGameEvent_NEW(GameEventType.PlaySound, CharacterVoices.StickyBounce(RunRecord.SelectedCharacter()));
+        Vector3 origin = stickyFoothold_originPos;
+        Vector3 top = origin + new Vector3(0f, StickyBounceHeight, 0f);
+        const float half = 0.5f;
+        float tau = 0f;
+        bool rising = true;
+        while (true)
+        {
+            Transform.LocalPosition = Vector3.Lerp(origin, top, tau / half);
+            yield return null;
+            if (rising)
+            {
+                tau = Math.Min(half, tau + 5f * Time.DeltaTime);
+                rising = tau < half;
+            }
+            else if (tau <= 0f)
+            {
+                break;
+            }
+            else
+            {
+                tau = Math.Max(0f, tau - 5f * Time.DeltaTime);
+            }
+        }
+        SetCharacterAction(CharacterActionType.IDLE);
+    }
+
+    private void StartMagnet()
+    {
+        magneticMaxTime = RunRecord.ItemUpgradeValue(5, magneticMaxTime);
+        magnetTime = 0f;
+        StopRoutine(MagnetRoutine);
+        StartRoutine(MagnetRoutine, CheckMagneticTimer());
+    }
+
+    private IEnumerator CheckMagneticTimer()
+    {
+        QvUtil.SendGameEvent_NEW(GameEventType.StopSound, MagnetSound);
+        QvUtil.SendGameEvent_NEW(GameEventType.PlaySound, MagnetSound);
+        enableMagnetic = true;
+        magnetCollider?.SetActive(true);
+        fxMagnet?.SetActive(true);
+        while (true)
+        {
+            if (magnetTime > magneticMaxTime)
+            {
+                MagnetOff();
+                QvUtil.SendGameEvent_NEW(GameEventType.StopSound, MagnetSound);
+                yield break;
+            }
+            magnetTime += Time.DeltaTime;
+            yield return null;
+        }
+    }
+
+    private const string MagnetSound = "SFX_27";
+
+    private void MagnetOff()
+    {
+        enableMagnetic = false;
+        magnetCollider?.SetActive(false);
+        fxMagnet?.SetActive(false);
+    }
+
+    private void OnDead(DeadType type)
+    {
+        if (enableMagnetic)
+        {
+            QvUtil.SendGameEvent_NEW(GameEventType.StopSound, MagnetSound);
+        }
+        switch (type)
+        {
+            case DeadType.ThrowtheBrokenWood:
+            case DeadType.ThrowtheSign:
+                StopAllRoutines();
+                StartRoutine(OnlyFallingRoutine, Only_FallingCharacter());
+                break;
+            case DeadType.HittheThorn:
+            case DeadType.HittheFire:
+                isHitThorn = true;
+                StopAllRoutines();
+                StartRoutine(HitThornRoutine, HitThorn());
+                break;
+        }
+    }
+
+    private IEnumerator Only_FallingCharacter()
+    {
+        isOnlyFall = true;
+        QvUtil.SendGameEvent_NEW(GameEventType.PlaySound, CharacterVoices.FallCry(RunRecord.SelectedCharacter()));
+        SetCharacterAction(CharacterActionType.FALL);
+        while (true)
+        {
+            MoveAlongUp(-fallingSpeed);
+            yield return null;
+        }
+    }
+
+    private IEnumerator HitThorn()
+    {
+        SetCharacterAction(CharacterActionType.FALL);
+        yield return Wait.Seconds(0.5f);
+        float speed = 0.1f;
+        while (true)
+        {
+            MoveAlongUp(speed);
+            yield return null;
+            speed -= Time.DeltaTime;
+        }
+    }
+
+    /// <summary>Moves along the object's own up axis by <paramref name="viewUnits"/> (see <see cref="ViewUnit"/>).</summary>
+    private void MoveAlongUp(float viewUnits)
+    {
+        float angle = Transform.LocalRotation * (MathF.PI / 180f);
+        float d = viewUnits * ViewUnit;
+        Transform.LocalPosition += new Vector3(-MathF.Sin(angle) * d, MathF.Cos(angle) * d, 0f);
+    }
+
+    private void Revive()
+    {
+        Item_Foothold? foothold = reviveFootholdItem;
+        if (foothold == null)
+        {
+            return;
+        }
+        StopAllRoutines();
+        QvUtil.SendGameEvent_NEW(GameEventType.PlaySound, "SFX_28");
+        QvUtil.SendGameEvent_NEW(GameEventType.StopSound, MagnetSound);
+        MagnetOff();
+        isHitThorn = false;
+        isOnlyFall = false;
+        isStickyFoothold = false;
+        stickyCheckCount = 0;
+        Transform.LocalPosition = foothold.GetLandingPosition;
+        SetCharacterAction(CharacterActionType.IDLE);
+        currentGroundedItem = foothold;
+        foothold.SetGrounded(Transform);
+        CollectFirstPickup(foothold);
+        fxRevive?.SetActive(false);
+        fxRevive?.SetActive(true);
+        RunRecord.Common?.CharacterRevive();
+        QvUtil.SendGameEvent(GameEventType.CheckNextItem, null);
+        QvUtil.SendGameEvent(GameEventType.Revive_Character_SetComplete, null);
+    }
+
+    private static void CollectFirstPickup(Item_Foothold foothold)
+    {
+        if (foothold.coinObj is { ActiveSelf: true })
+        {
+            foothold.GetCoin(false);
+        }
+        else if (foothold.magnetObj is { ActiveSelf: true })
+        {
+            foothold.GetMagnet();
+        }
+        else if (foothold.jetpackObj is { ActiveSelf: true })
+        {
+            foothold.GetJetpack();
+        }
+        else if (foothold.feverPointObj is { ActiveSelf: true })
+        {
+            foothold.GetFeverPoint();
+        }
+    }
+}

@@ -1,0 +1,270 @@
+using System.Numerics;
+using Zumbly.Engine.Animation;
+using Zumbly.Engine.Diagnostics;
+using Zumbly.Engine.Objects;
+using Zumbly.Engine.Rendering;
+using Zumbly.Engine.UI;
+using Zumbly.Game.Content;
+using Zumbly.Game.Core;
+
+namespace Zumbly.Game.Gameplay;
+
+/// <summary>
+/// The player's character: hops to footholds or into the air, guided spring, trampoline and
+/// jetpack flights, landings, falls, sticky bounces, the magnet timer, death motions, the combo
+/// banner and the revive on the revive foothold. One object per play scene, reused for every run.
+/// </summary>
+public sealed partial class Item_Character : GameEventHandler
+{
+    /// <summary>The kind of a jump; the numbers are fixed.</summary>
+    public enum JumpType
+    {
+        Normal = 0,
+        Jetpack = 1,
+        Spring = 2,
+        Trampoline = 3,
+    }
+
+    /// <summary>Fall and death motions are tuned in view units: one is half the design screen height.</summary>
+    public const float ViewUnit = 640f;
+
+    public static Item_Foothold? reviveFootholdItem;
+    public static Item_Foothold? currentGroundedItem;
+
+    public UISprite? idle1;
+    public UISprite? idle2;
+    public UISprite? footIdle;
+    public UISprite? jump1_M;
+    public UISprite? jump1_R;
+    public UISprite? jump1_AP;
+    public UISprite? jump1_AB;
+    public UISprite? footJumpC1;
+    public UISprite? jump2_M;
+    public UISprite? jump2_R;
+    public UISprite? jump2_AP;
+    public UISprite? jump2_AB;
+    public UISprite? footJumpL;
+    public UISprite? jump3_M;
+    public UISprite? jump3_R;
+    public UISprite? jump3_AP;
+    public UISprite? jump3_AB;
+    public UISprite? footJumpR;
+    public UISprite? fall;
+    public UISprite? footJumpC2;
+    public GameObject? characterAction_Idle;
+    public GameObject? characterAction_Fall;
+    public GameObject? characterAction_JumpC;
+    public GameObject? characterAction_JumpR;
+    public GameObject? characterAction_JumpL;
+    public Transform? landingPosition;
+
+    /// <summary>Progress curve of guided flights: 0…1 in, 0…1 out.</summary>
+    public Func<float, float> animCurve = SmoothStep;
+
+    public GameObject? magnetCollider;
+    public GameObject? fxJetpack;
+    public GameObject? fxMagnet;
+    public GameObject? fxRevive;
+    public Animator? ComboAnim;
+    public UILabel? ComboLabel;
+    public GameObject? ComboparticleObj;
+    public Color ComboLabelColor_10 = new(1f, 0.69411767f, 0.23137255f, 1f);
+    public Color ComboLabelColor_50 = new(0.1882353f, 1f, 0f, 1f);
+    public Vector3 targetPosition;
+    public int characterMaxDistance = 300;
+    public float springJumpSpeed = 5.5f;
+    public float trampolineJumpSpeed = 5.5f;
+    public float jetpackJumpSpeed = 2f;
+    public GameState currentState;
+    public bool isFirstMoveEnd;
+    public bool isTargetingMove;
+    public float jumpSpeed = 0.2f;
+    public float fallingSpeed = 0.05f;
+    public bool isHitThorn;
+    public bool isOnlyFall;
+    public bool isStickyFoothold;
+    public Vector3 stickyFoothold_originPos;
+    public List<Item_Foothold> passedFootholdList = new();
+    public bool isAutoJump;
+    public JumpType currentJumpType;
+    public int stickyEscapeCount = 2;
+    public int stickyCheckCount;
+    public int magneticMaxTime = 20;
+    public bool enableMagnetic;
+    public float magnetTime;
+
+    private static readonly GameEventType[] Handled =
+    [
+        GameEventType.ChangeState,
+        GameEventType.Dead_Character,
+        GameEventType.Update_CharacterIndex,
+        GameEventType.Resurrection_Character,
+        GameEventType.Enable_Magnetic,
+        GameEventType.Complete_CheckedReviveFoothold,
+        GameEventType.GetItem_Foothold,
+        GameEventType.COMBO_ACHIEVED,
+    ];
+
+    /// <summary>The character's own local position, where a landing puts it.</summary>
+    public Vector3 GetLandingPosition => Transform.LocalPosition;
+
+    public bool HasReviveFootholdItem => reviveFootholdItem != null;
+
+    /// <summary>Forgets the shared footholds (each test and each play scene starts without them).</summary>
+    public static void ResetStatics()
+    {
+        reviveFootholdItem = null;
+        currentGroundedItem = null;
+    }
+
+    public override void Awake()
+    {
+        foreach (GameEventType type in Handled)
+        {
+            RegisterGameEvent(type);
+        }
+        fxJetpack?.SetActive(false);
+        fxMagnet?.SetActive(false);
+        fxRevive?.SetActive(false);
+        ReadConstraints();
+    }
+
+    public override void Start() => SetImage();
+
+    public override void OnDestroy()
+    {
+        UnregisterGameEvent(null);
+        base.OnDestroy();
+    }
+
+    public override void HandleGameEvent(GameEvent ge)
+    {
+        switch (ge.event_type)
+        {
+            case GameEventType.ChangeState:
+                OnChangeState(ge.ReadClass<GameStateInfo>());
+                break;
+            case GameEventType.Dead_Character:
+                OnDead(ge.ReadEnum<DeadType>());
+                break;
+            case GameEventType.Update_CharacterIndex:
+                SetImage();
+                break;
+            case GameEventType.Resurrection_Character:
+                Revive();
+                break;
+            case GameEventType.Enable_Magnetic:
+                StartMagnet();
+                break;
+            case GameEventType.Complete_CheckedReviveFoothold:
+                reviveFootholdItem = FootholdController.reviveFootholdItem;
+                break;
+            case GameEventType.GetItem_Foothold:
+                OnGetItem(ge);
+                break;
+            case GameEventType.COMBO_ACHIEVED:
+                ShowCombo();
+                break;
+        }
+    }
+
+    /// <summary>Puts the character back on the start foothold for a new run.</summary>
+    public void ResetPosition(Vector3 pos)
+    {
+        StopAllRoutines();
+        Transform.LocalPosition = pos;
+        isFirstMoveEnd = false;
+        isHitThorn = false;
+        isStickyFoothold = false;
+        stickyCheckCount = 0;
+        passedFootholdList.Clear();
+        reviveFootholdItem = null;
+        currentGroundedItem = null;
+        magnetCollider?.SetActive(false);
+        fxJetpack?.SetActive(false);
+        fxMagnet?.SetActive(false);
+        fxRevive?.SetActive(false);
+        SetCharacterAction(CharacterActionType.IDLE);
+        currentJumpType = JumpType.Normal;
+        QvUtil.SendGameEvent(GameEventType.Reset_Character, null);
+    }
+
+    private void ReadConstraints()
+    {
+        TableManager? tables = TableManager.Existing;
+        if (tables == null)
+        {
+            return;
+        }
+        tables.GetConstraints(ConstraintKeys.character_max_distance, out characterMaxDistance, 300);
+        tables.GetConstraints(ConstraintKeys.spring_jump_speed, out springJumpSpeed, 5.5f);
+        tables.GetConstraints(ConstraintKeys.trampoline_jump_speed, out trampolineJumpSpeed, 5.5f);
+        tables.GetConstraints(ConstraintKeys.jetpack_jump_speed, out jetpackJumpSpeed, 2f);
+        tables.GetConstraints(ConstraintKeys.jump_speed, out jumpSpeed, 0.2f);
+        tables.GetConstraints(ConstraintKeys.sticky_escape_count, out stickyEscapeCount, 2);
+        tables.GetConstraints(ConstraintKeys.magnetic_max_time, out magneticMaxTime, 20);
+        // The hop divides by both; a zero or negative table value would send the character to infinity.
+        if (jumpSpeed <= 0f || characterMaxDistance <= 0)
+        {
+            Log.Warn($"Item_Character: jump_speed {jumpSpeed} and character_max_distance {characterMaxDistance} must be positive; the defaults 0.2 and 300 are used.");
+            jumpSpeed = 0.2f;
+            characterMaxDistance = 300;
+        }
+    }
+
+    private void OnChangeState(GameStateInfo? info)
+    {
+        if (info == null)
+        {
+            return;
+        }
+        currentState = info.currentState;
+        if (info.beforeState != GameState.InPlay_Jumping || info.currentState != GameState.InPlay_Idle)
+        {
+            return;
+        }
+        Property property = currentGroundedItem?.GetFootholdProperty ?? Property.Invalid;
+        if (property is Property.plate_spring or Property.plate_trampoline)
+        {
+            bool spring = property == Property.plate_spring;
+            int passCount = spring
+                ? Constraint(ConstraintKeys.spring_pass_count, 5)
+                : Constraint(ConstraintKeys.trampoline_pass_count, 10);
+            QvUtil.SendGameEvent_NEW(GameEventType.PlaySound, "SFX_34");
+            QvUtil.SendGameEvent_NEW(GameEventType.Auto_Jump, true, passCount, spring ? JumpType.Spring : JumpType.Trampoline);
+        }
+        else
+        {
+            QvUtil.SendGameEvent_NEW(GameEventType.Auto_Jump, false, 0, JumpType.Normal);
+        }
+    }
+
+    private void OnGetItem(GameEvent ge)
+    {
+        switch (ge.ReadEnum<RespawnItemType>())
+        {
+            case RespawnItemType.JETPACK:
+                QvUtil.SendGameEvent(GameEventType.Enable_JetPack, null);
+                break;
+            case RespawnItemType.MAGNET:
+                QvUtil.SendGameEvent(GameEventType.Enable_Magnetic, null);
+                break;
+            case RespawnItemType.APPEARCOIN:
+                QvUtil.SendGameEvent_NEW(GameEventType.Enable_AppearCoin, ge.ReadInt());
+                break;
+        }
+    }
+
+    private static int Constraint(string key, int fallback)
+    {
+        int value = fallback;
+        TableManager.Existing?.GetConstraints(key, out value, fallback);
+        return value;
+    }
+
+    private static float SmoothStep(float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        return t * t * (3f - 2f * t);
+    }
+}

@@ -1,0 +1,186 @@
+using System.Collections;
+using System.Numerics;
+using Zumbly.Engine.Diagnostics;
+using Zumbly.Engine.Objects;
+using Zumbly.Engine.Routines;
+using Zumbly.Engine.UI;
+using Zumbly.Game.Content;
+using Zumbly.Game.Core;
+using Zumbly.Game.Gameplay;
+
+namespace Zumbly.Game.Playfield;
+
+/// <summary>The zoom-out, the constant climb, the smooth follow, the jetpack view and the stage speed.</summary>
+public sealed partial class BackGroundManager
+{
+    public const string ZoomOutRoutine = "ZoomOut";
+    public const string StartMoveRoutine = "StartMove";
+    public const string FollowRoutine = "FollowCharacter_SmoothMove";
+
+    /// <summary>Keeps both cameras on the character during a jetpack flight.</summary>
+    public void UpdateJetpackMove()
+    {
+        if (!FetchCharacter())
+        {
+            return;
+        }
+        var position = new Vector3(0f, character!.LocalPosition.Y - 0.5f * TileHeight, 0f);
+        if (movingCamera != null)
+        {
+            movingCamera.LocalPosition = position;
+        }
+        if (slowMovingCamera != null)
+        {
+            slowMovingCamera.LocalPosition = position;
+        }
+    }
+
+    /// <summary>Shows or hides the next-round banner, placing it at the top edge of the moving view.</summary>
+    public void SetNextRoundObj(bool enable)
+    {
+        if (nextRoundObj == null)
+        {
+            return;
+        }
+        if (moveCameraTopAnchor != null)
+        {
+            Vector3 world = QvUtil.GetPosWorld(moveCameraTopAnchor);
+            Vector3 scale = nextRoundObj.Transform.LossyScale;
+            nextRoundObj.Transform.LocalPosition = new Vector3(
+                scale.X != 0f ? world.X / scale.X : world.X,
+                scale.Y != 0f ? world.Y / scale.Y : world.Y,
+                0f);
+        }
+        nextRoundObj.SetActive(enable);
+    }
+
+    private void RestartClimb()
+    {
+        StopRoutine(FollowRoutine);
+        StopRoutine(StartMoveRoutine);
+        StartRoutine(StartMoveRoutine, StartMove());
+    }
+
+    private void StopViewRoutines()
+    {
+        StopRoutine(StartMoveRoutine);
+        StopRoutine(FollowRoutine);
+        StopRoutine(BackgroundChangeRoutine);
+        StopRoutine(BackgroundChangeSlowRoutine);
+        StopRoutine(ZoomOutRoutine);
+    }
+
+    private void OnGrounded(int number)
+    {
+        if (number <= 0)
+        {
+            return;
+        }
+        SetFootHold_Node? row = StageRow(number);
+        if (row == null)
+        {
+            Log.WarnOnce($"stage-row-{number}", $"BackGroundManager: no stage row covers foothold {number}; the climb keeps its speed.");
+            return;
+        }
+        cameraSpeed = row.camera_speed * (isTimeUpActive ? camera_speedup_rate : 1f);
+        if (row.stage > currentStage)
+        {
+            currentStage = row.stage;
+            SetNextRoundObj(true);
+            QvUtil.SendGameEvent_NEW(GameEventType.Next_Stage, currentStage);
+        }
+    }
+
+    private IEnumerator ZoomOut()
+    {
+        const float duration = 2f;
+        float startSize = cameraOrthSize;
+        Vector3 startPosition = firstCameraPosition;
+        float e = 0f;
+        while (true)
+        {
+            float t = e / duration;
+            SetSize(startSize + (1f - startSize) * t);
+            SetCameraPositions(Vector3.Lerp(startPosition, Vector3.Zero, t));
+            yield return Wait.EndOfFrame;
+            if (e >= duration)
+            {
+                break;
+            }
+            e = Math.Min(duration, e + 2f * Time.DeltaTime);
+        }
+        UIAnchor? anchor = bottomGuidePosition?.GameObject.GetComponent<UIAnchor>();
+        if (anchor != null)
+        {
+            anchor.Enabled = true;
+        }
+        QvUtil.SendGameEvent(GameEventType.EndofZoomout, null);
+    }
+
+    private IEnumerator StartMove()
+    {
+        FetchCharacter();
+        while (true)
+        {
+            if (startSmoothPoint != null && character != null && currentState == GameState.InPlay_Jumping
+                && QvUtil.GetPosWorld(startSmoothPoint).Y < QvUtil.GetPosWorld(character).Y)
+            {
+                StartRoutine(FollowRoutine, FollowCharacter_SmoothMove());
+                yield break;
+            }
+            if (!isInGamePause)
+            {
+                float step = cameraSpeed * Time.DeltaTime;
+                if (movingCamera != null)
+                {
+                    movingCamera.LocalPosition += new Vector3(0f, step, 0f);
+                }
+                if (slowMovingCamera != null)
+                {
+                    slowMovingCamera.LocalPosition += new Vector3(0f, step * slowSpeed, 0f);
+                }
+            }
+            yield return null;
+        }
+    }
+
+    private IEnumerator FollowCharacter_SmoothMove()
+    {
+        if (movingCamera == null || character == null)
+        {
+            yield break;
+        }
+        Vector3 offset = movingCamera.LocalPosition - character.LocalPosition;
+        Vector3 beforePosition = movingCamera.LocalPosition;
+        while (true)
+        {
+            if (startSmoothPoint == null || currentState != GameState.InPlay_Jumping
+                || QvUtil.GetPosWorld(startSmoothPoint).Y > QvUtil.GetPosWorld(character).Y)
+            {
+                StartRoutine(StartMoveRoutine, StartMove());
+                yield break;
+            }
+            float b = Vector3.Lerp(movingCamera.LocalPosition, character.LocalPosition + offset, smoothSpeed).Y;
+            if (b >= beforePosition.Y)
+            {
+                movingCamera.LocalPosition = new Vector3(0f, b, 0f);
+                if (slowMovingCamera != null)
+                {
+                    Vector3 slow = slowMovingCamera.LocalPosition;
+                    slowMovingCamera.LocalPosition = new Vector3(0f, slow.Y + (b - beforePosition.Y) * slowSpeed, 0f);
+                }
+                beforePosition = movingCamera.LocalPosition;
+            }
+            yield return null;
+        }
+    }
+
+    private bool FetchCharacter()
+    {
+        if (character == null || character.GameObject.IsDestroyed)
+        {
+            character = PlayerController.charInstanceObj?.Transform;
+        }
+        return character != null;
+    }
+}

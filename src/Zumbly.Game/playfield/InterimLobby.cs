@@ -1,0 +1,110 @@
+using System.Collections;
+using System.Numerics;
+using Zumbly.Engine.Core;
+using Zumbly.Engine.Objects;
+using Zumbly.Engine.Rendering;
+using Zumbly.Engine.UI;
+using Zumbly.Game.Core;
+using Zumbly.Game.Gameplay;
+
+namespace Zumbly.Game.Playfield;
+
+/// <summary>
+/// INTERIM LOBBY — to be removed when the screen framework lands. A plain start button over the
+/// play field sends OnClickButton_GameStart; a fall into the dead zone ends the run at once
+/// (Request_GameOver, then DeathScene_End) so the next run can start; and it stands in for the
+/// next-round banner's screen by passing the banner's trigger points on as ChangeBackGround and
+/// CloseNextRound.
+/// </summary>
+public sealed class InterimLobby : GameEventHandler, INextRoundBanner
+{
+    public const string EndRunRoutine = "EndRun";
+
+    public GameObject? startButton;
+    public BackGroundManager? background;
+
+    /// <summary>Builds the start button under <paramref name="ui"/> and hooks the banner's trigger points.</summary>
+    public static InterimLobby Create(World world, Transform ui, BackGroundManager background)
+    {
+        GameObject obj = PlayfieldLayout.Node(world, ui, nameof(InterimLobby), PlayLayers.UI, Vector3.Zero);
+        GameObject button = PlayfieldLayout.Node(world, obj.Transform, "StartButton", PlayLayers.UI, new Vector3(0f, -360f, 0f));
+        UISprite face = button.AddComponent<UISprite>();
+        face.Atlas = PlayfieldUi.CommonAtlas;
+        face.SpriteName = "Btn_Primary";
+        face.Mode = SpriteDrawMode.Sliced;
+        face.Size = new Vector2(320f, 120f);
+        face.Depth = 100;
+        GameObject caption = PlayfieldLayout.Node(world, button.Transform, "Label", PlayLayers.UI, Vector3.Zero);
+        UILabel label = caption.AddComponent<UILabel>();
+        label.Text = "START";
+        label.FontSize = 56f;
+        label.Color = Color.FromHex("#5B3A29");
+        label.Depth = 101;
+        UIButton click = button.AddComponent<UIButton>();
+        click.Size = face.Size;
+        click.Depth = 102;
+        var lobby = new InterimLobby { startButton = button, background = background };
+        click.OnClick.Add(lobby.OnClickStart);
+        obj.AddComponent(lobby);
+        if (background.nextRoundObj != null)
+        {
+            foreach (NextRound_DownTrigger down in background.nextRoundObj.GetComponentsInChildren<NextRound_DownTrigger>(includeInactive: true))
+            {
+                down.parentUI = lobby;
+            }
+            foreach (NextRound_UpTrigger up in background.nextRoundObj.GetComponentsInChildren<NextRound_UpTrigger>(includeInactive: true))
+            {
+                up.parentUI = lobby;
+            }
+        }
+        return lobby;
+    }
+
+    public override void Awake()
+    {
+        RegisterGameEvent(GameEventType.ChangeState);
+        RegisterGameEvent(GameEventType.Dead_Character);
+    }
+
+    public override void OnDestroy()
+    {
+        UnregisterGameEvent(null);
+        base.OnDestroy();
+    }
+
+    public override void HandleGameEvent(GameEvent ge)
+    {
+        switch (ge.event_type)
+        {
+            case GameEventType.ChangeState:
+                startButton?.SetActive(ge.ReadClass<GameStateInfo>()?.currentState == GameState.Init);
+                break;
+            case GameEventType.Dead_Character:
+                if (ge.ReadEnum<DeadType>() == DeadType.DeadZone)
+                {
+                    // A frame later, so every receiver of this death has seen it before the run ends.
+                    StopRoutine(EndRunRoutine);
+                    StartRoutine(EndRunRoutine, EndRun());
+                }
+                break;
+        }
+    }
+
+    public void OnClickStart()
+    {
+        RunRecord.Common?.InitStageInfo();
+        background?.ActiveMovingCamera(true);
+        QvUtil.SendGameEvent(GameEventType.OnClickButton_GameStart, null);
+    }
+
+    public void OnHit_DownPoint() => QvUtil.SendGameEvent(GameEventType.ChangeBackGround, null);
+
+    public void OnHit_UpPoint() => QvUtil.SendGameEvent(GameEventType.CloseNextRound, null);
+
+    private static IEnumerator EndRun()
+    {
+        yield return null;
+        QvUtil.SendGameEvent(GameEventType.Request_GameOver, null);
+        QvUtil.SendGameEvent(GameEventType.DeathScene_End, null);
+    }
+}

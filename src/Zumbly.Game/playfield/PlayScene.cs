@@ -1,0 +1,54 @@
+using System.Numerics;
+using Zumbly.Engine.Core;
+using Zumbly.Engine.Objects;
+using Zumbly.Engine.Scenes;
+using Zumbly.Game.Content;
+using Zumbly.Game.Core;
+using Zumbly.Game.Gameplay;
+
+namespace Zumbly.Game.Playfield;
+
+/// <summary>
+/// The play scene "Main": the view and its cameras, the column, the character's controller and
+/// start point, the touch surface, the interim lobby and the play state.
+/// </summary>
+public static class PlayScene
+{
+    public const string SceneName = "Main";
+
+    /// <summary>Where row 0 and the character stand when a run is prepared, in play-field units.</summary>
+    public static readonly Vector3 StartPosition = new(0f, 150f, 0f);
+
+    /// <summary>Registers the scene and the templates it instantiates.</summary>
+    public static void Register(World world)
+    {
+        CharacterTemplate.Register(world);
+        ColumnTemplates.Register(world);
+        world.Scenes.Register(SceneName, Build);
+    }
+
+    private static void Build(World world, Scene scene)
+    {
+        Item_Character.ResetStatics();
+        PlayerController.ResetStatics();
+        BackGroundManager.ResetStatics();
+        _ = TableManager.Instance;
+        GameObject root = world.CreateObject("PlayScene");
+        (BackGroundManager background, Transform field) = PlayfieldLayout.Build(world, root.Transform);
+        FootholdController column = ColumnSetup.Build(world, field);
+        if (column.firstItemPosition != null)
+        {
+            column.firstItemPosition.LocalPosition = StartPosition;
+        }
+        GameObject characterParent = PlayfieldLayout.Node(world, field, "CharacterParent", PlayLayers.Play, Vector3.Zero);
+        GameObject start = PlayfieldLayout.Node(world, field, "CharacterPosition", PlayLayers.Play, StartPosition);
+        GameObject player = world.CreateObject(nameof(PlayerController), root.Transform);
+        player.AddComponent(new PlayerController { characterPosition = start.Transform, createParent = characterParent });
+        Transform ui = PlayfieldUi.Build(world, root.Transform, background, out _);
+        InterimLobby.Create(world, ui, background);
+        if (world.FindObjectOfType<StateManager>(includeInactive: true) == null)
+        {
+            world.CreateObject(nameof(StateManager), root.Transform).AddComponent<StateManager>();
+        }
+    }
+}

@@ -1,0 +1,213 @@
+using System.Globalization;
+using System.Numerics;
+using Zumbly.Engine.Core;
+using Zumbly.Engine.Objects;
+using Zumbly.Engine.Physics;
+using Zumbly.Engine.Rendering;
+using Zumbly.Engine.UI;
+using Zumbly.Game.Core;
+using Zumbly.Game.Gameplay;
+
+namespace Zumbly.Game.Playfield;
+
+/// <summary>
+/// The view of the play scene: the cameras with their guide points and dead zones, the far and
+/// near background layers with every stage's art, the main stage panels and the next-round banner.
+/// </summary>
+public static class PlayfieldLayout
+{
+    /// <summary>Stage pictures shipped per stage: StageN_MainA, _MainB, _Near, _FarA, _FarB, _FarC.</summary>
+    public const int StageArtCount = 9;
+
+    /// <summary>Play-field y of the view's bottom edge when it starts: field y 0 is the bottom of the first screen.</summary>
+    public const float FieldOffset = -640f;
+
+    public const float ScreenWidth = 720f;
+    public const float StartSmoothHeight = 120f;
+    public const float CharacterDeadZoneDepth = 160f;
+    public const float BannerExtra = 180f;
+
+    /// <summary>Builds the view and its manager; returns the manager and the play-field root.</summary>
+    public static (BackGroundManager Background, Transform Field) Build(World world, Transform sceneRoot)
+    {
+        float screen = QvUtil.GetScreenHeight();
+        GameObject managerObj = world.CreateObject(nameof(BackGroundManager), sceneRoot);
+        managerObj.SetActive(false);
+        var bg = new BackGroundManager();
+        BuildCameras(world, sceneRoot, bg, screen);
+        GameObject far = Node(world, sceneRoot, "FarLayer", PlayLayers.Far, new Vector3(0f, FieldOffset, 0f));
+        GameObject field = Node(world, sceneRoot, "PlayField", PlayLayers.Play, new Vector3(0f, FieldOffset, 0f));
+        BuildStageArt(world, far.Transform, field.Transform, bg);
+        bg.homingParents = Node(world, field.Transform, "HomingCoins", PlayLayers.Play, Vector3.Zero);
+        bg.nextRoundObj = BuildBanner(world, sceneRoot, screen);
+        bg.atlases = LoadAtlases(world);
+        managerObj.AddComponent(bg);
+        managerObj.SetActive(true);
+        return (bg, field.Transform);
+    }
+
+    private static void BuildCameras(World world, Transform sceneRoot, BackGroundManager bg, float screen)
+    {
+        GameObject rig = Node(world, sceneRoot, "Cameras", PlayLayers.Play, Vector3.Zero);
+        Camera slow = AddCamera(world, rig.Transform, "SlowMovingCamera", PlayLayers.Far, 0);
+        slow.ClearColor = Color.FromHex("#BDE0FE");
+        Camera moving = AddCamera(world, rig.Transform, "MovingCamera", PlayLayers.Play, 1);
+        Camera fixedView = AddCamera(world, rig.Transform, "FixedCamera", PlayLayers.Fixed, 2);
+        Camera fever = AddCamera(world, rig.Transform, "FeverFixedCamera", PlayLayers.FeverFixed, 3);
+        bg.slowMovingCamera = slow.Transform;
+        bg.slowCamera = slow;
+        bg.movingCamera = moving.Transform;
+        bg.moveCamera = moving;
+        bg.fixedCamera = fixedView.Transform;
+        bg.fixedCameraView = fixedView;
+        bg.feverFixedCamera = fever.Transform;
+
+        float half = screen * 0.5f;
+        GameObject bottom = Node(world, moving.Transform, "BottomGuidePosition", PlayLayers.Play, new Vector3(0f, -half, 0f));
+        UIAnchor anchor = bottom.AddComponent<UIAnchor>();
+        anchor.Side = UIAnchorSide.Bottom;
+        anchor.Camera = moving;
+        anchor.UseSafeArea = false;
+        anchor.Enabled = false;
+        bg.bottomGuidePosition = bottom.Transform;
+        bg.slowBottomGuidePosition = Node(world, slow.Transform, "SlowBottomGuidePosition", PlayLayers.Far, new Vector3(0f, -half, 0f)).Transform;
+        bg.startSmoothPoint = Node(world, moving.Transform, "StartSmoothPoint", PlayLayers.Play, new Vector3(0f, StartSmoothHeight, 0f)).Transform;
+        bg.moveCameraTopAnchor = Node(world, moving.Transform, "MoveCameraTopAnchor", PlayLayers.Play, new Vector3(0f, half, 0f)).Transform;
+
+        GameObject deadZone = Node(world, moving.Transform, "DeadZone", PlayLayers.Play, new Vector3(0f, -half, 0f));
+        deadZone.Tag = TagNames.DeadZone.ToString();
+        deadZone.AddComponent<DeadZone>();
+        deadZone.AddComponent<BoxCollider>().Size = new Vector2(ScreenWidth * 2f, 40f);
+        // Footholds read the line from the zone's first child.
+        Node(world, deadZone.Transform, "Line", PlayLayers.Play, Vector3.Zero);
+
+        GameObject characterDeadZone = Node(world, moving.Transform, "CharacterDeadZone", PlayLayers.Play, new Vector3(0f, -half - CharacterDeadZoneDepth, 0f));
+        characterDeadZone.Tag = TagNames.CharacterDeadZone.ToString();
+        characterDeadZone.AddComponent<DeadZone>();
+        characterDeadZone.AddComponent<BoxCollider>().Size = new Vector2(ScreenWidth * 2f, 100f);
+    }
+
+    private static void BuildStageArt(World world, Transform far, Transform field, BackGroundManager bg)
+    {
+        var nearArt = new StageArtGroup?[StageArtCount];
+        var farA = new StageArtGroup?[StageArtCount];
+        var farB = new StageArtGroup?[StageArtCount];
+        var farC = new StageArtGroup?[StageArtCount];
+        bg.bgAList = new Texture?[StageArtCount];
+        bg.bgBList = new Texture?[StageArtCount];
+        for (int s = 0; s < StageArtCount; s++)
+        {
+            nearArt[s] = Group(world, field, $"Near_{s + 1}");
+            farA[s] = Group(world, far, $"FarA_{s + 1}");
+            farB[s] = Group(world, far, $"FarB_{s + 1}");
+            farC[s] = Group(world, far, $"FarC_{s + 1}");
+            bg.bgAList[s] = Picture(s, "MainA");
+            bg.bgBList[s] = Picture(s, "MainB");
+        }
+        GameObject main = Node(world, field, "MainArt", PlayLayers.Play, Vector3.Zero);
+        bg.widgetMainA = Group(world, main.Transform, "WidgetMainA");
+        bg.widgetMainB = Group(world, main.Transform, "WidgetMainB");
+        bg.mainTextureA1 = Panel(world, bg.widgetMainA, "MainTextureA1", 320f, 1);
+        bg.mainTextureA2 = Panel(world, bg.widgetMainA, "MainTextureA2", 960f, 1);
+        bg.mainTextureB1 = Panel(world, bg.widgetMainB, "MainTextureB1", 320f, 2);
+        bg.mainTextureB2 = Panel(world, bg.widgetMainB, "MainTextureB2", 960f, 2);
+        for (int t = 0; t < 3; t++)
+        {
+            GameObject nearTile = Node(world, field, $"NearTile_{t}", PlayLayers.Play, new Vector3(0f, t * BackGroundManager.TileHeight, 0f));
+            GameObject farTile = Node(world, far, $"FarTile_{t}", PlayLayers.Far, new Vector3(0f, t * BackGroundManager.TileHeight, 0f));
+            bg.backgroundObjs[t] = nearTile.Transform;
+            bg.slowBackgroundObjs[t] = farTile.Transform;
+            for (int s = 0; s < StageArtCount; s++)
+            {
+                TilePieces(world, nearTile.Transform, nearArt[s]!, Picture(s, "Near"), 3);
+                TilePieces(world, farTile.Transform, farA[s]!, Picture(s, "FarA"), 0);
+                TilePieces(world, farTile.Transform, farB[s]!, Picture(s, "FarB"), 1);
+                TilePieces(world, farTile.Transform, farC[s]!, Picture(s, "FarC"), 2);
+            }
+        }
+        bg.widget_bgObjects = nearArt;
+        bg.slowBG_A = farA;
+        bg.slowBG_B = farB;
+        bg.slowBG_C = farC;
+    }
+
+    /// <summary>A repeating picture fills a tile in two copies, each half the tile high.</summary>
+    private static void TilePieces(World world, Transform tile, StageArtGroup group, Texture picture, int depth)
+    {
+        float pieceHeight = BackGroundManager.TileHeight * 0.5f;
+        for (int p = 0; p < 2; p++)
+        {
+            GameObject piece = Node(world, tile, $"{group.Name}_{p}", tile.GameObject.Layer, new Vector3(0f, pieceHeight * (p + 0.5f), 0f));
+            var renderer = piece.AddComponent<TextureRenderer>();
+            renderer.Texture = picture;
+            renderer.Size = new Vector2(ScreenWidth, pieceHeight);
+            renderer.Depth = depth;
+            renderer.Color = group.Color;
+            group.renderers.Add(renderer);
+        }
+    }
+
+    private static TextureRenderer Panel(World world, StageArtGroup group, string name, float y, int depth)
+    {
+        GameObject obj = Node(world, group.Transform, name, PlayLayers.Play, new Vector3(0f, y, 0f));
+        var renderer = obj.AddComponent<TextureRenderer>();
+        renderer.Size = new Vector2(ScreenWidth, 640f);
+        renderer.Depth = depth;
+        group.renderers.Add(renderer);
+        return renderer;
+    }
+
+    private static GameObject BuildBanner(World world, Transform sceneRoot, float screen)
+    {
+        GameObject banner = Node(world, sceneRoot, "NextRoundBanner", PlayLayers.Play, Vector3.Zero);
+        float height = screen + BannerExtra;
+        GameObject picture = Node(world, banner.Transform, "Sprite", PlayLayers.Play, new Vector3(0f, height * 0.5f, 0f));
+        var renderer = picture.AddComponent<TextureRenderer>();
+        renderer.Texture = Texture.FromResource("Textures/NextRound_Banner.png");
+        renderer.Size = new Vector2(ScreenWidth, height);
+        renderer.Depth = 30;
+        GameObject down = Node(world, banner.Transform, "DownPoint", PlayLayers.Play, Vector3.Zero);
+        down.Tag = TagNames.NextRoundTrigger.ToString();
+        down.AddComponent<BoxCollider>().Size = new Vector2(ScreenWidth, 10f);
+        down.AddComponent<NextRound_DownTrigger>();
+        GameObject up = Node(world, banner.Transform, "UpPoint", PlayLayers.Play, new Vector3(0f, height, 0f));
+        up.Tag = TagNames.NextRoundTrigger.ToString();
+        up.AddComponent<BoxCollider>().Size = new Vector2(ScreenWidth, 10f);
+        up.AddComponent<NextRound_UpTrigger>();
+        banner.SetActive(false);
+        return banner;
+    }
+
+    private static SpriteAtlas?[] LoadAtlases(World world)
+    {
+        var atlases = new SpriteAtlas?[(int)AtlasName.Foothold + 1];
+        for (int i = 0; i < atlases.Length; i++)
+        {
+            atlases[i] = world.Services.Atlases?.Get(((AtlasName)i).ToString());
+        }
+        return atlases;
+    }
+
+    private static Texture Picture(int stage, string part) =>
+        Texture.FromResource(string.Create(CultureInfo.InvariantCulture, $"Textures/Stage{stage + 1}_{part}.png"));
+
+    private static StageArtGroup Group(World world, Transform parent, string name) =>
+        Node(world, parent, name, parent.GameObject.Layer, Vector3.Zero).AddComponent<StageArtGroup>();
+
+    private static Camera AddCamera(World world, Transform rig, string name, int layer, int depth)
+    {
+        GameObject obj = Node(world, rig, name, layer, Vector3.Zero);
+        Camera camera = obj.AddComponent<Camera>();
+        camera.CullingMask = PlayLayers.Mask(layer);
+        camera.Depth = depth;
+        return camera;
+    }
+
+    internal static GameObject Node(World world, Transform parent, string name, int layer, Vector3 position)
+    {
+        GameObject obj = world.CreateObject(name, parent);
+        obj.Layer = layer;
+        obj.Transform.LocalPosition = position;
+        return obj;
+    }
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Zumbly.Game.Content;
+using Zumbly.Game.Core;
+using Zumbly.Game.Gameplay;
+using Zumbly.Game.Playfield;
+using Zumbly.Testing;
+
+namespace Zumbly.Game.Tests.PlayfieldScenes;
+
+public sealed class ViewTests : PlayTestBase
+{
+    [Fact]
+    public void The_lobby_frames_the_bottom_half_zoomed_in_two_fold()
+    {
+        Assert.Equal(new Vector3(0f, -320f, 0f), Background.firstCameraPosition);
+        Assert.Equal(new Vector3(0f, -320f, 0f), Background.movingCamera!.LocalPosition);
+        Assert.Equal(320f, Background.moveCamera!.OrthographicSize);
+        Assert.Equal(new Vector3(0f, -320f, 0f), Background.feverFixedCamera!.LocalPosition);
+    }
+
+    [Fact]
+    public void The_zoom_out_takes_one_second_and_shows_the_final_framing_a_frame_before_it_ends()
+    {
+        InputInjector.Tap(Host, StartButton);
+        long ready = Last(GameEventType.ChangeState).Frame;
+        Assert.Equal(GameState.Ready, Last(GameEventType.ChangeState).Values[0]);
+
+        bool finalShownEarly = false;
+        Assert.True(Host.StepUntil(() =>
+        {
+            if (Count(GameEventType.EndofZoomout) == 0 && Background.moveCamera!.OrthographicSize == 640f)
+            {
+                finalShownEarly = true;
+            }
+            return Count(GameEventType.EndofZoomout) > 0;
+        }, 200));
+
+        long frames = Last(GameEventType.EndofZoomout).Frame - ready;
+        Assert.InRange(frames, 60, 62);
+        Assert.True(finalShownEarly);
+        Assert.Equal(Vector3.Zero, Background.fixedCamera!.LocalPosition);
+        Assert.Equal(GameState.InPlay_Idle, Last(GameEventType.ChangeState).Values[0]);
+    }
+
+    [Fact]
+    public void After_the_zoom_the_view_climbs_at_the_stage_speed_and_the_far_layer_at_half_of_it()
+    {
+        StartRun();
+        float speed = TableManager.Instance.GetSetFootholdNodes(1)!.camera_speed;
+        float near = Background.movingCamera!.LocalPosition.Y;
+        float far = Background.slowMovingCamera!.LocalPosition.Y;
+
+        Host.Step(30);
+
+        Assert.Equal(speed * 0.5f, Background.movingCamera.LocalPosition.Y - near, 0.5f);
+        Assert.Equal(speed * 0.25f, Background.slowMovingCamera.LocalPosition.Y - far, 0.5f);
+    }
+
+    [Fact]
+    public void A_new_stage_is_announced_once_with_its_speed_raised_during_the_time_up_speed_up()
+    {
+        StartRun();
+        SetFootHold_Node stage2 = TableManager.Instance.GetData()!.set_foothold_list.First(r => r.stage == 2);
+        FootholdSpecialTrigger.time = 5f;
+        Host.Step();
+        Assert.True(BackGroundManager.isTimeUpActive);
+
+        for (int n = stage2.tile_count_min; n < stage2.tile_count_min + 3; n++)
+        {
+            QvUtil.SendGameEvent_NEW(GameEventType.OnGroundedCharacter, n);
+        }
+
+        SentEvent only = Assert.Single(Sent, s => s.Type == GameEventType.Next_Stage);
+        Assert.Equal(2, only.Values[0]);
+        Assert.Equal(2, Background.currentStage);
+        Assert.Equal(stage2.camera_speed * 1.3f, Background.cameraSpeed, 0.001f);
+        Assert.True(Background.nextRoundObj!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-3)]
+    public void A_landing_without_a_row_number_changes_nothing(int number)
+    {
+        StartRun();
+        float speed = Background.cameraSpeed;
+
+        QvUtil.SendGameEvent_NEW(GameEventType.OnGroundedCharacter, number);
+
+        Assert.Equal(speed, Background.cameraSpeed);
+        Assert.Equal(0, Count(GameEventType.Next_Stage));
+    }
+
+    [Fact]
+    public void When_the_view_passes_the_middle_tile_the_bottom_tile_goes_on_top()
+    {
+        List<Transform3> before = Background.movingBGs.Select(t => new Transform3(t.GameObject.Name, t.LocalPosition.Y)).ToList();
+        Assert.Equal(new[] { 0f, 1280f, 2560f }, before.Select(t => t.Y));
+
+        // The bottom guide hangs half a screen under the camera and tile 1 starts at world y 640.
+        Background.movingCamera!.LocalPosition = new Vector3(0f, 1281f, 0f);
+        Background.slowMovingCamera!.LocalPosition = new Vector3(0f, 1281f, 0f);
+        Host.Step();
+
+        Assert.Equal(new[] { before[1].Name, before[2].Name, before[0].Name }, Background.movingBGs.Select(t => t.GameObject.Name));
+        Assert.Equal(3840f, Background.movingBGs[2].LocalPosition.Y);
+        Assert.Equal(3840f, Background.slowMovingBGs[2].LocalPosition.Y);
+
+        Host.Step();
+        Assert.Equal(before[1].Name, Background.movingBGs[0].GameObject.Name);
+    }
+
+    [Fact]
+    public void Each_homing_pool_holds_100_parked_coins_and_drops_the_101st_request()
+    {
+        Assert.Equal(CommonInfo.HOMINGCOIN_CREATE_COUNT, Background.homingCoins.Count);
+        Assert.Equal(CommonInfo.HOMINGCOIN_CREATE_COUNT, Background.homingFeverCoins.Count);
+        Assert.All(Background.homingCoins, c => Assert.False(c.ActiveSelf));
+        Assert.Equal(BackGroundManager.HomingParkPosition, Background.homingCoins[41].Transform.LocalPosition);
+        Assert.Equal("homing_coin_1", Background.homingCoins[0].Name);
+        Assert.Equal("homing_fevercoin_100", Background.homingFeverCoins[99].Name);
+
+        for (int i = 0; i < 101; i++)
+        {
+            QvUtil.SendGameEvent_NEW(GameEventType.Start_HomingCoin, (float)i, 5f, 0f);
+        }
+
+        Assert.All(Background.homingCoins, c => Assert.True(c.ActiveSelf));
+        Assert.Equal(new Vector3(99f, 5f, 0f), Background.homingCoins[99].Transform.LocalPosition);
+        Assert.All(Background.homingFeverCoins, c => Assert.False(c.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_second_character_creation_does_not_build_the_pools_again()
+    {
+        QvUtil.SendGameEvent(GameEventType.Create_CharacterItem, null);
+
+        Assert.Equal(CommonInfo.HOMINGCOIN_CREATE_COUNT, Background.homingCoins.Count);
+    }
+
+    private readonly record struct Transform3(string Name, float Y);
+}
