@@ -2,6 +2,7 @@ using Zumbly.Engine.Core;
 using Zumbly.Game.Content;
 using Zumbly.Game.Core;
 using Zumbly.Game.Menus;
+using Zumbly.Game.Playfield;
 
 namespace Zumbly.Game;
 
@@ -14,6 +15,8 @@ public static class ZumblyGame
     public static void Install(World world)
     {
         GameWorld.Current = world;
+        // Tall phone shapes keep their status-bar and home-indicator bands clear on the desktop too.
+        SafeAreaProfile.Apply(world.Services.Screen);
         DeploymentSettings settings = DeploymentSettings.Load(world.Services.Resources, world.Services.Folders?.DataFolder);
         if (world.Services.Preferences is { } preferences && world.Services.Http is { } http)
         {

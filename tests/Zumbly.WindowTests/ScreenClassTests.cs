@@ -52,7 +52,7 @@ public sealed class ScreenClassTests
     /// <summary>The insets the game simulates for a 9:19.5 window: a notch and status bar above, a home indicator below.</summary>
     [WindowFact]
     public void At_9v19_5_the_corner_labels_keep_clear_of_the_notch_and_the_home_indicator() =>
-        AssertCornerLabels("9:19.5", new Vector4(0f, 88f, 0f, 64f));
+        AssertCornerLabels("9:19.5", Zumbly.Game.Playfield.SafeAreaProfile.InsetsFor(Zumbly.Game.Core.ResolutionType.resolution_9v19_5));
 
     private void AssertCornerLabels(string aspectText, Vector4 insets)
     {
