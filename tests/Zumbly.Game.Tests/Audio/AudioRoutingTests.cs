@@ -50,10 +50,9 @@ public sealed class AudioRoutingTests : AudioTestBase
     }
 
     [Fact]
-    public void Effects_spread_over_the_twenty_sources_and_the_next_takes_the_oldest_one_shot()
+    public void Effects_spread_over_the_twenty_sources_and_a_twenty_first_is_dropped()
     {
         Send("SFX_27");
-        int loopSource = SourceIndex(Backend.Plays[0].Source);
         for (int i = 0; i < AudioManager.MAX_AUDIO_SOURCE_COUNT - 1; i++)
         {
             Send("SFX_40");
@@ -61,31 +60,13 @@ public sealed class AudioRoutingTests : AudioTestBase
         Send("BGM_1");
         List<int> used = Backend.Plays.Select(p => SourceIndex(p.Source)).ToList();
         Assert.Equal(Enumerable.Range(0, 21), used.Order());
-        Assert.Equal(21, PlayingSources().Count);
-        int oldestShot = used[1];
+        int plays = Backend.Plays.Count;
 
         Send("SFX_1");
 
-        Assert.Equal(oldestShot, SourceIndex(Backend.Plays[^1].Source));
-        Assert.Equal("ui_click", Backend.Plays[^1].Clip);
-        Assert.True(Manager.instanceAudioSource[loopSource].mAudioSource.IsPlaying, "the running loop was taken");
-        Assert.True(Music.IsPlaying);
+        Assert.Equal(plays, Backend.Plays.Count);
         Assert.Equal(21, PlayingSources().Count);
-    }
-
-    [Fact]
-    public void With_only_loops_playing_the_oldest_loop_gives_way()
-    {
-        for (int i = 0; i < AudioManager.MAX_AUDIO_SOURCE_COUNT; i++)
-        {
-            Send("SFX_27");
-        }
-        int first = SourceIndex(Backend.Plays[0].Source);
-
-        Send("SFX_1");
-
-        Assert.Equal(first, SourceIndex(Backend.Plays[^1].Source));
-        Assert.False(Manager.instanceAudioSource[first].mAudioSource.Loop);
+        Assert.DoesNotContain(Backend.Plays, p => p.Clip == "ui_click");
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Zumbly.Game.Core;
 namespace Zumbly.Game.Tests.Audio;
 
 public sealed class AudioVariationTests : AudioTestBase
@@ -37,6 +38,7 @@ public sealed class AudioVariationTests : AudioTestBase
         for (int i = 0; i < first.Count; i++)
         {
             Send("SFX_29");
+            Send(GameEventType.StopSound_ALL);
         }
         Assert.Equal(first, PlayedClips());
     }
@@ -56,6 +58,8 @@ public sealed class AudioVariationTests : AudioTestBase
         for (int i = 0; i < 40; i++)
         {
             Send("SFX_29");
+            // Frees the effect sources: with all twenty busy a request is dropped.
+            Send(GameEventType.StopSound_ALL);
         }
         return PlayedClips();
     }
@@ -69,6 +73,7 @@ public sealed class AudioVariationTests : AudioTestBase
         for (int i = 0; i < Draws; i++)
         {
             Send(key);
+            Send(GameEventType.StopSound_ALL);
         }
         return Backend.Plays.GroupBy(p => p.Clip).ToDictionary(g => g.Key, g => g.Count());
     }

@@ -21,9 +21,6 @@ public sealed partial class AudioManager
         /// <summary>Name of this source's re-trigger routine, made once so a play does not build it.</summary>
         internal string RoutineName { get; }
 
-        /// <summary>Order of the last assignment; the smallest is the oldest.</summary>
-        internal long Sequence { get; set; }
-
         public bool HasRoutine => mCoroutine is { IsRunning: true };
 
         /// <summary>Free for a new sound: no clip, or silent and not waiting to re-trigger.</summary>

@@ -8,8 +8,6 @@ namespace Zumbly.Game.Playfield;
 
 public sealed partial class AudioManager
 {
-    private long assignCount;
-
     /// <summary>Plays <paramref name="key"/>: music on source 0, an effect on a free effect source.</summary>
     public void SetSound(string key)
     {
@@ -27,10 +25,13 @@ public sealed partial class AudioManager
             return;
         }
         int index = sound.IsBGM ? 0 : EffectSource();
+        if (index < 0)
+        {
+            return;
+        }
         AudioSourceInfo source = instanceAudioSource[index];
         StopRetrigger(source);
         source.mBasicSoundInfo = sound;
-        source.Sequence = ++assignCount;
         PlaySound(index);
     }
 
@@ -125,35 +126,18 @@ public sealed partial class AudioManager
         }
     }
 
-    /// <summary>
-    /// The first free effect source; with all twenty busy, the one given its sound longest ago,
-    /// preferring one-shots so a running loop keeps going.
-    /// </summary>
+    /// <summary>The first ready effect source, or -1 when all twenty are busy (the request is then dropped).</summary>
     private int EffectSource()
     {
-        int oldestShot = -1;
-        int oldestLoop = -1;
         for (int i = 1; i <= MAX_AUDIO_SOURCE_COUNT; i++)
         {
-            AudioSourceInfo source = instanceAudioSource[i];
-            if (source.IsReady)
+            if (instanceAudioSource[i].IsReady)
             {
                 return i;
             }
-            if (source.HasRoutine || source.mAudioSource.Loop)
-            {
-                oldestLoop = Older(oldestLoop, i);
-            }
-            else
-            {
-                oldestShot = Older(oldestShot, i);
-            }
         }
-        return oldestShot >= 0 ? oldestShot : oldestLoop;
+        return -1;
     }
-
-    private int Older(int best, int candidate) =>
-        best < 0 || instanceAudioSource[candidate].Sequence < instanceAudioSource[best].Sequence ? candidate : best;
 
     private static void Silence(AudioSourceInfo source)
     {
