@@ -6,6 +6,7 @@ using Zumbly.Engine.Rendering;
 using Zumbly.Engine.UI;
 using Zumbly.Game.Content;
 using Zumbly.Game.Core;
+using Zumbly.Game.Playfield;
 
 namespace Zumbly.Game.Menus;
 
@@ -82,6 +83,7 @@ public static class TitleScene
         GameObject boot = world.CreateObject("GameManager");
         GameManager manager = boot.AddComponent<GameManager>();
         AssetBundleManager.InstallInto(manager);
+        AudioManager.InstallInto(manager);
         _ = scene;
     }
 
