@@ -75,6 +75,14 @@ public sealed partial class BackGroundManager
         }
     }
 
+    private void RestartWrap()
+    {
+        StopRoutine(BackgroundChangeRoutine);
+        StopRoutine(BackgroundChangeSlowRoutine);
+        StartRoutine(BackgroundChangeRoutine, BackgroundChange());
+        StartRoutine(BackgroundChangeSlowRoutine, BackgroundChange_Slow());
+    }
+
     private IEnumerator BackgroundChange() => WrapTiles(bottomGuidePosition, movingBGs, tempBucket);
 
     private IEnumerator BackgroundChange_Slow() => WrapTiles(slowBottomGuidePosition, slowMovingBGs, slowTempBucket);

@@ -172,6 +172,8 @@ public sealed partial class BackGroundManager : EventSingleton<BackGroundManager
                 {
                     isResurrection = false;
                     RestartClimb();
+                    // The death stopped the wrap too; without it the revived run would climb off the tiles.
+                    RestartWrap();
                 }
                 break;
             case GameEventType.Start_HomingCoin:
@@ -250,8 +252,7 @@ public sealed partial class BackGroundManager : EventSingleton<BackGroundManager
         SetLobbyCamera();
         LayTiles(backgroundObjs, movingBGs);
         LayTiles(slowBackgroundObjs, slowMovingBGs);
-        StartRoutine(BackgroundChangeRoutine, BackgroundChange());
-        StartRoutine(BackgroundChangeSlowRoutine, BackgroundChange_Slow());
+        RestartWrap();
         SetNextRoundObj(false);
         StartRoutine(ChangeBackGroundRoutine, ChangeBackGround());
     }

@@ -82,7 +82,7 @@ public sealed class InterimLobby : GameEventHandler, INextRoundBanner
             case GameEventType.Dead_Character:
                 if (ge.ReadEnum<DeadType>() == DeadType.DeadZone)
                 {
-                    // A frame later, so every receiver of this death has seen it before the run ends.
+                    // Once this death has reached every receiver, never in the middle of its dispatch.
                     StopRoutine(EndRunRoutine);
                     StartRoutine(EndRunRoutine, EndRun());
                 }

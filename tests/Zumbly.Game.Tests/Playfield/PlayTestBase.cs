@@ -79,8 +79,9 @@ public abstract class PlayTestBase : IDisposable
     /// <summary>Presses the start button and steps until the zoom-out has ended.</summary>
     protected void StartRun()
     {
+        int zooms = Count(GameEventType.EndofZoomout);
         InputInjector.Tap(Host, StartButton);
-        Assert.True(Host.StepUntil(() => Count(GameEventType.EndofZoomout) > 0, 200), "the zoom-out never ended");
+        Assert.True(Host.StepUntil(() => Count(GameEventType.EndofZoomout) > zooms, 200), "the zoom-out never ended");
     }
 
     /// <summary>Taps the middle of a lane third.</summary>

@@ -138,5 +138,58 @@ public sealed class ViewTests : PlayTestBase
         Assert.Equal(CommonInfo.HOMINGCOIN_CREATE_COUNT, Background.homingCoins.Count);
     }
 
+    [Fact]
+    public void Stage_two_fades_panel_A_into_panel_B_and_stage_three_brings_A_back_with_the_third_art()
+    {
+        StartRun();
+        EnterStage(2);
+        QvUtil.SendGameEvent(GameEventType.ChangeBackGround, null);
+        Host.Step(30);
+
+        Assert.Equal(0.5f, Background.widgetMainA!.Alpha, 0.02f);
+        Assert.Equal(0.5f, Background.widgetMainB!.Alpha, 0.02f);
+        Assert.Equal(0.5f, Background.widget_bgObjects[1]!.Alpha, 0.02f);
+        Host.Step(31);
+        Assert.Equal((0f, 1f), (Background.widgetMainA.Alpha, Background.widgetMainB.Alpha));
+        Assert.Same(Background.bgAList[1], Background.mainTextureB1!.Texture);
+        Assert.Same(Background.bgBList[1], Background.mainTextureB2!.Texture);
+        Assert.Equal(new[] { 0f, 1f, 0f }, Background.slowBG_A.Take(3).Select(g => g!.Alpha));
+
+        EnterStage(3);
+        QvUtil.SendGameEvent(GameEventType.ChangeBackGround, null);
+        Host.Step(61);
+
+        Assert.Equal((1f, 0f), (Background.widgetMainA.Alpha, Background.widgetMainB.Alpha));
+        Assert.Same(Background.bgAList[2], Background.mainTextureA1!.Texture);
+        Assert.Same(Background.bgAList[1], Background.mainTextureB1.Texture);
+        Assert.Equal(new[] { 0f, 0f, 1f }, Background.widget_bgObjects.Take(3).Select(g => g!.Alpha));
+    }
+
+    [Fact]
+    public void A_stage_past_the_last_art_repeats_the_last_tile_transition_and_keeps_the_main_panels()
+    {
+        Background.widget_bgObjects = Background.widget_bgObjects.Take(4).ToArray();
+        Background.slowBG_A = Background.slowBG_A.Take(4).ToArray();
+        Background.slowBG_B = Background.slowBG_B.Take(4).ToArray();
+        Background.slowBG_C = Background.slowBG_C.Take(4).ToArray();
+        Background.bgAList = Background.bgAList.Take(4).ToArray();
+        float mainA = Background.widgetMainA!.Alpha;
+        Background.currentStage = 6;
+
+        QvUtil.SendGameEvent(GameEventType.ChangeBackGround, null);
+        Host.Step(61);
+
+        Assert.Equal(new[] { 0f, 0f, 0f, 1f }, Background.widget_bgObjects.Select(g => g!.Alpha));
+        Assert.Equal(new[] { 0f, 0f, 0f, 1f }, Background.slowBG_C.Select(g => g!.Alpha));
+        Assert.Equal(mainA, Background.widgetMainA.Alpha);
+    }
+
+    private void EnterStage(int stage)
+    {
+        SetFootHold_Node row = TableManager.Instance.GetData()!.set_foothold_list.First(r => r.stage == stage);
+        QvUtil.SendGameEvent_NEW(GameEventType.OnGroundedCharacter, row.tile_count_min);
+        Assert.Equal(stage, Background.currentStage);
+    }
+
     private readonly record struct Transform3(string Name, float Y);
 }
