@@ -8,21 +8,24 @@ namespace Zumbly.Game.Content;
 /// The built-in assets behind the table rows, beyond the file and sprite names the list rules
 /// already look up: sound files must decode as PCM WAV, death clips must be clips of the death
 /// scene, every stage needs its six pictures, and every sprite a clip switches to must be in its
-/// atlas. Runs only with built-in resources.
+/// atlas. The clips are code, so their names are checked even without built-in resources.
 /// </summary>
 public static class AssetCheck
 {
     /// <summary>The stage pictures the play field loads as "Textures/Stage{n}_{part}.png".</summary>
     public static IReadOnlyList<string> StageParts { get; } = new[] { "MainA", "MainB", "Near", "FarA", "FarB", "FarC" };
 
+    // The format and the first samples sit well inside this; a file is never read whole.
+    private const int WavHeadBytes = 64 * 1024;
+
     public static void Check(TableSet tables, ContentRefs refs, ResourceStore? resources, ContentReport report)
     {
+        CheckDeathClips(tables.Data, report);
         if (resources == null)
         {
             return;
         }
         CheckSoundFiles(tables.Sound, resources, report);
-        CheckDeathClips(tables.Data, report);
         CheckStagePictures(tables.Data, resources, report);
         CheckClipSprites(refs, report);
     }
@@ -51,11 +54,12 @@ public static class AssetCheck
         {
             path += ".wav";
         }
-        if (!resources.Exists(path))
+        byte[]? head = ReadHead(resources, path);
+        if (head == null)
         {
             return;
         }
-        WavInfo? info = WavInfo.TryRead(resources.LoadBytes(path));
+        WavInfo? info = WavInfo.TryRead(head);
         if (info == null)
         {
             report.Add("sound_list", i, field, $"{path} is not a PCM WAV file");
@@ -68,6 +72,18 @@ public static class AssetCheck
         {
             report.Add("sound_list", i, field, $"{path} has no samples");
         }
+    }
+
+    private static byte[]? ReadHead(ResourceStore resources, string path)
+    {
+        if (!resources.Exists(path) || resources.Resolve(path) is not { } full)
+        {
+            return null;
+        }
+        using FileStream stream = File.OpenRead(full);
+        var head = new byte[(int)Math.Min(stream.Length, WavHeadBytes)];
+        stream.ReadExactly(head);
+        return head;
     }
 
     private static void CheckDeathClips(TableContext_Data d, ContentReport report)
