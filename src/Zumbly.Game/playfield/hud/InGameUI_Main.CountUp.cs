@@ -41,7 +41,9 @@ public sealed partial class InGameUI_Main
     {
         float elapsed = 0f;
         double shown = 0;
-        int lastSlot = -1;
+        // Slots run 1 to 20 once the count moves; the jump onto the start value is no tick, which
+        // keeps the ticks to at most twenty.
+        int lastSlot = 0;
         while (true)
         {
             double value = start + (end - start) * (double)elapsed / duration;

@@ -19,7 +19,8 @@ public sealed class InGameUI_NextRound : Component, INextRoundBanner
     public TextureRenderer? mSprite;
     public UILabel? contentLabel;
 
-    public override void Awake()
+    /// <summary>Sizes the banner to the screen and stands the upper trigger at its top.</summary>
+    public void Layout()
     {
         float height = (int)QvUtil.GetScreenHeight() + ExtraHeight;
         if (mSprite != null)
@@ -30,11 +31,18 @@ public sealed class InGameUI_NextRound : Component, INextRoundBanner
         // The lower point stands at the banner's foot, the upper one at its top.
         foreach (NextRoundTrigger trigger in GameObject.GetComponentsInChildren<NextRoundTrigger>(includeInactive: true))
         {
-            trigger.parentUI = this;
             if (trigger is NextRound_UpTrigger)
             {
                 trigger.Transform.SetLocalXY(trigger.Transform.LocalPosition.X, height);
             }
+        }
+    }
+
+    public override void Awake()
+    {
+        foreach (NextRoundTrigger trigger in GameObject.GetComponentsInChildren<NextRoundTrigger>(includeInactive: true))
+        {
+            trigger.parentUI = this;
         }
     }
 

@@ -28,11 +28,11 @@ public static class NextRoundTemplate
         GameObject picture = Node(world, root.Transform, "Sprite");
         TextureRenderer sprite = picture.AddComponent<TextureRenderer>();
         sprite.Texture = Texture.FromResource(Picture);
-        sprite.Size = new Vector2(ScreenInfo.DesignWidth, QvUtil.GetScreenHeight() + InGameUI_NextRound.ExtraHeight);
+        sprite.Size = new Vector2(ScreenInfo.DesignWidth, 0f);
         sprite.Depth = Depth;
         Trigger<NextRound_DownTrigger>(world, root.Transform, "DownPoint");
         Trigger<NextRound_UpTrigger>(world, root.Transform, "UpPoint");
-        root.AddComponent(new InGameUI_NextRound { mSprite = sprite });
+        root.AddComponent(new InGameUI_NextRound { mSprite = sprite }).Layout();
         root.SetActive(true);
         return root;
     }

@@ -1,0 +1,113 @@
+using Zumbly.Engine.Objects;
+using Zumbly.Game.Core;
+using Zumbly.Game.Gameplay;
+using Zumbly.Game.Playfield;
+
+namespace Zumbly.Game.Tests.Hud;
+
+public sealed class TutorialTests : HudTestBase
+{
+    private readonly GameObject touchSurface;
+
+    public TutorialTests()
+    {
+        touchSurface = World.CreateObject("TouchController");
+        touchSurface.AddComponent<TouchController>();
+    }
+
+    private HudPresenter Presenter() => HudPresenter.Create(World, Scene.Root.Transform);
+
+    private static InGameUI_Tutorial TutorialOf(HudPresenter presenter) => presenter.tutorial!.GetComponent<InGameUI_Tutorial>()!;
+
+    private static void StartRun()
+    {
+        SendState(GameState.Ready);
+        SendState(GameState.InPlay_Idle);
+    }
+
+    [Fact]
+    public void FirstRunWalksThroughBothStepsWithTheLaneTapsOff()
+    {
+        Common.isTutorial = true;
+        HudPresenter presenter = Presenter();
+        StartRun();
+        InGameUI_Tutorial tutorial = TutorialOf(presenter);
+
+        Assert.True(presenter.hud!.ActiveSelf);
+        Assert.True(presenter.tutorial!.ActiveSelf);
+        Assert.False(touchSurface.ActiveSelf);
+        Assert.True(tutorial.step1Obj!.ActiveSelf);
+        Assert.False(tutorial.step2Obj!.ActiveSelf);
+
+        tutorial.OnClick_Center();
+        Assert.False(tutorial.step1Obj.ActiveSelf);
+        QvUtil.SendGameEvent_NEW(GameEventType.OnGroundedCharacter, 1);
+        Assert.True(tutorial.step2Obj.ActiveSelf);
+        tutorial.OnClick_Right();
+
+        Assert.Equal(["Touched Center 0", "Complete_Tutorial", "Touched Right 240"],
+            Sent.Where(s => s.StartsWith("Touched") || s == "Complete_Tutorial").ToArray());
+        Assert.False(presenter.tutorial.ActiveSelf);
+        Assert.True(touchSurface.ActiveSelf);
+    }
+
+    [Fact]
+    public void LaterRunsShowNoTutorial()
+    {
+        Common.isTutorial = false;
+        HudPresenter presenter = Presenter();
+        StartRun();
+
+        Assert.True(presenter.hud!.ActiveSelf);
+        Assert.False(presenter.tutorial!.ActiveSelf);
+        Assert.True(touchSurface.ActiveSelf);
+    }
+
+    [Fact]
+    public void ALandingBeforeTheFirstStepDoesNotSkipAhead()
+    {
+        Common.isTutorial = true;
+        InGameUI_Tutorial tutorial = TutorialOf(Presenter());
+        StartRun();
+
+        QvUtil.SendGameEvent_NEW(GameEventType.OnGroundedCharacter, 0);
+        tutorial.OnClick_Right();
+
+        Assert.False(tutorial.step2Obj!.ActiveSelf);
+        Assert.True(tutorial.step1Obj!.ActiveSelf);
+        Assert.Equal(0, CountSent("Complete_Tutorial"));
+    }
+
+    [Fact]
+    public void ARunEndingHalfwayStartsTheNextRunAtStepOne()
+    {
+        Common.isTutorial = true;
+        HudPresenter presenter = Presenter();
+        InGameUI_Tutorial tutorial = TutorialOf(presenter);
+        StartRun();
+        tutorial.OnClick_Center();
+
+        SendState(GameState.GameOver);
+        Assert.False(presenter.hud!.ActiveSelf);
+        Assert.False(presenter.tutorial!.ActiveSelf);
+        Assert.True(touchSurface.ActiveSelf);
+        SendState(GameState.Init);
+        StartRun();
+
+        Assert.True(presenter.tutorial.ActiveSelf);
+        Assert.True(tutorial.step1Obj!.ActiveSelf);
+        Assert.False(tutorial.step2Obj!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TutorialShowsTheTutorialCaption()
+    {
+        Common.isTutorial = true;
+        InGameUI_Tutorial tutorial = TutorialOf(Presenter());
+        StartRun();
+
+        string caption = Zumbly.Game.Content.TableManager.Existing!.GetCaption(InGameUI_Tutorial.CaptionId);
+        Assert.Equal(caption, Text(tutorial.label1));
+        Assert.Equal(caption, Text(tutorial.label2));
+    }
+}
