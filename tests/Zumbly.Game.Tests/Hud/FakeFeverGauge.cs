@@ -9,7 +9,7 @@ public sealed class FakeFeverGauge : Component, IFeverGauge
 {
     public bool IsFeverTime { get; set; }
 
-    public float FeverElapsed { get; set; }
+    public float FeverRemaining { get; set; }
 
     public float FeverDuration { get; set; }
 

@@ -17,13 +17,14 @@ public sealed class HudBarTests : HudTestBase
         Assert.Equal(expected, HudBars.TimeUpShare(active, remaining, total), 4);
 
     [Theory]
-    [InlineData(2.5f, 10f, 0.75f)]
-    [InlineData(12f, 10f, 0f)]
+    [InlineData(7.5f, 10f, 0.75f)]
+    [InlineData(-2f, 10f, 0f)]
+    [InlineData(12f, 10f, 1f)]
     [InlineData(5f, 0f, 0.5f)]
     [InlineData(5f, -1f, 0.5f)]
-    [InlineData(0f, 0f, 1f)]
-    public void FeverOfUnknownLengthIsMeasuredAgainstTheTuningValue(float elapsed, float duration, float expected) =>
-        Assert.Equal(expected, HudBars.FeverShare(elapsed, duration), 4);
+    [InlineData(0f, 0f, 0f)]
+    public void FeverOfUnknownLengthIsMeasuredAgainstTheTuningValue(float remaining, float duration, float expected) =>
+        Assert.Equal(expected, HudBars.FeverShare(remaining, duration), 4);
 
     [Fact]
     public void TimeUpBarFallsFromOneToZeroAndThenHides()
@@ -63,7 +64,7 @@ public sealed class HudBarTests : HudTestBase
         Assert.False(hud.feverBar!.GameObject.ActiveSelf);
 
         gauge.IsFeverTime = true;
-        gauge.FeverElapsed = 2.5f;
+        gauge.FeverRemaining = 7.5f;
         gauge.FeverDuration = 0f;
         Host.Step();
 
@@ -71,6 +72,30 @@ public sealed class HudBarTests : HudTestBase
         Assert.True(hud.TimeUpBar!.GameObject.ActiveSelf);
         Assert.True(hud.feverBar.GameObject.ActiveSelf);
         Assert.Equal(0.75f, hud.feverBar.Value, 4);
+    }
+
+    [Fact]
+    public void FeverControllerWithAZeroFeverTimeStillFillsTheBarFromTheTuningValue()
+    {
+        FeverCoinController controller = World.CreateObject("Fever").AddComponent<FeverCoinController>();
+        float kept = FeverCoinController.ActiveOnDuration;
+        try
+        {
+            FeverCoinController.ActiveOnDuration = 0f;
+            controller.feverTimeReamin = 5f;
+            controller.haveFeverPoint = 3;
+            InGameUI_Main hud = ShowHud();
+            Host.Step();
+
+            Assert.True(hud.feverBar!.GameObject.ActiveSelf);
+            Assert.Equal(0.5f, hud.feverBar.Value, 2);
+            Assert.Equal($"3/{FeverPointsNeeded}", Text(hud.feverCountLabel));
+            Assert.NotEqual(default, controller.GetUIPos());
+        }
+        finally
+        {
+            FeverCoinController.ActiveOnDuration = kept;
+        }
     }
 
     [Fact]

@@ -116,6 +116,7 @@ public abstract class HudTestBase : IDisposable
         TableManager.Reset();
         AssetBundleManager.Reset();
         BackGroundManager.Reset();
+        FeverCoinController.Reset();
         BackGroundManager.ResetStatics();
         FootholdSpecialTrigger.time = 0f;
         DataManager.ResetForTests();

@@ -17,13 +17,13 @@ public static class HudBars
     /// against the "Fever_Duration" tuning value, and against its built-in default when the table
     /// holds nothing usable either.
     /// </summary>
-    public static float FeverShare(float elapsed, float duration)
+    public static float FeverShare(float remaining, float duration)
     {
         if (!(duration > 0f))
         {
             duration = TuningFeverDuration();
         }
-        return Math.Clamp(1f - elapsed / duration, 0f, 1f);
+        return Math.Clamp(remaining / duration, 0f, 1f);
     }
 
     private static float TuningFeverDuration()

@@ -62,7 +62,7 @@ public sealed partial class InGameUI_Main : GameEventHandler
     public int jetPackCount;
     public bool isPlaying;
 
-    /// <summary>The fever gauge; found in the world when the HUD is shown if none was given.</summary>
+    /// <summary>The fever gauge, looked up each time the HUD is shown.</summary>
     public IFeverGauge? fever;
 
     // The values on the labels now, so a label is rewritten only when its number changes.
@@ -155,7 +155,7 @@ public sealed partial class InGameUI_Main : GameEventHandler
     public void SetUI()
     {
         CommonInfo common = Common;
-        fever ??= World.FindObjectOfType<IFeverGauge>(includeInactive: true);
+        fever = World.FindObjectOfType<IFeverGauge>(includeInactive: true) ?? FeverControllerGauge.Wrap(FeverCoinController.Existing);
         shownScore = shownHighScore = shownCoin = -1;
         ShowScore(common.GetLastScore());
         QvUtil.SetText(comboLabel, Caption("fever_0001"));
@@ -191,7 +191,7 @@ public sealed partial class InGameUI_Main : GameEventHandler
         float remaining = FootholdSpecialTrigger.time - BackGroundManager.timeCount;
         ShowBar(TimeUpBar, timeUp, HudBars.TimeUpShare(timeUp, remaining, FootholdSpecialTrigger.time));
         bool feverOn = fever?.IsFeverTime == true;
-        ShowBar(feverBar, feverOn, feverOn ? HudBars.FeverShare(fever!.FeverElapsed, fever.FeverDuration) : 0f);
+        ShowBar(feverBar, feverOn, feverOn ? HudBars.FeverShare(fever!.FeverRemaining, fever.FeverDuration) : 0f);
         SetActive(TimeLine, timeUp && !feverOn);
     }
 
