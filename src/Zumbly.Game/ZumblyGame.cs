@@ -23,6 +23,7 @@ public static class ZumblyGame
             GameContext.Attach(world, new GameContext(preferences, http, BootSettingsFrom(settings)));
         }
         TitleScene.Register(world);
+        PlayScene.Register(world);
     }
 
     /// <summary>The play state for the exit line; "None" until the play scene runs.</summary>
