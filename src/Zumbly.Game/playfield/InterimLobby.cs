@@ -12,22 +12,20 @@ namespace Zumbly.Game.Playfield;
 /// <summary>
 /// INTERIM LOBBY — to be removed when the screen framework lands. A plain start button over the
 /// play field sends OnClickButton_GameStart; a fall into the dead zone ends the run at once
-/// (Request_GameOver, then DeathScene_End) so the next run can start; and it stands in for the
-/// next-round banner's screen by passing the banner's trigger points on as ChangeBackGround and
-/// CloseNextRound.
+/// (Request_GameOver, then DeathScene_End) so the next run can start.
 /// </summary>
-public sealed class InterimLobby : GameEventHandler, INextRoundBanner
+public sealed class InterimLobby : GameEventHandler
 {
     public const string EndRunRoutine = "EndRun";
 
     public GameObject? startButton;
     public BackGroundManager? background;
 
-    /// <summary>Builds the start button under <paramref name="ui"/> and hooks the banner's trigger points.</summary>
+    /// <summary>Builds the start button under <paramref name="ui"/>.</summary>
     public static InterimLobby Create(World world, Transform ui, BackGroundManager background)
     {
         GameObject obj = PlayfieldLayout.Node(world, ui, nameof(InterimLobby), PlayLayers.UI, Vector3.Zero);
-        GameObject button = PlayfieldLayout.Node(world, obj.Transform, "StartButton", PlayLayers.UI, new Vector3(0f, -360f, 0f));
+        GameObject button = PlayfieldLayout.Node(world, obj.Transform, "StartButton", PlayLayers.UI, new Vector3(0f, -520f, 0f));
         UISprite face = button.AddComponent<UISprite>();
         face.Atlas = PlayfieldUi.CommonAtlas;
         face.SpriteName = "Btn_Primary";
@@ -46,17 +44,6 @@ public sealed class InterimLobby : GameEventHandler, INextRoundBanner
         var lobby = new InterimLobby { startButton = button, background = background };
         click.OnClick.Add(lobby.OnClickStart);
         obj.AddComponent(lobby);
-        if (background.nextRoundObj != null)
-        {
-            foreach (NextRound_DownTrigger down in background.nextRoundObj.GetComponentsInChildren<NextRound_DownTrigger>(includeInactive: true))
-            {
-                down.parentUI = lobby;
-            }
-            foreach (NextRound_UpTrigger up in background.nextRoundObj.GetComponentsInChildren<NextRound_UpTrigger>(includeInactive: true))
-            {
-                up.parentUI = lobby;
-            }
-        }
         return lobby;
     }
 
@@ -96,10 +83,6 @@ public sealed class InterimLobby : GameEventHandler, INextRoundBanner
         background?.ActiveMovingCamera(true);
         QvUtil.SendGameEvent(GameEventType.OnClickButton_GameStart, null);
     }
-
-    public void OnHit_DownPoint() => QvUtil.SendGameEvent(GameEventType.ChangeBackGround, null);
-
-    public void OnHit_UpPoint() => QvUtil.SendGameEvent(GameEventType.CloseNextRound, null);
 
     private static IEnumerator EndRun()
     {

@@ -10,7 +10,7 @@ namespace Zumbly.Game.Playfield;
 
 /// <summary>
 /// The play scene "Main": the view and its cameras, the column, the character's controller and
-/// start point, the touch surface, the interim lobby and the play state.
+/// start point, the touch surface, the HUD, the interim lobby and the play state.
 /// </summary>
 public static class PlayScene
 {
@@ -24,6 +24,8 @@ public static class PlayScene
     {
         CharacterTemplate.Register(world);
         ColumnTemplates.Register(world);
+        FeverSetup.Register(world);
+        HudSetup.Register(world);
         world.Scenes.Register(SceneName, Build);
     }
 
@@ -45,6 +47,7 @@ public static class PlayScene
         GameObject player = world.CreateObject(nameof(PlayerController), root.Transform);
         player.AddComponent(new PlayerController { characterPosition = start.Transform, createParent = characterParent });
         Transform ui = PlayfieldUi.Build(world, root.Transform, background, out _);
+        HudPresenter.Create(world, ui);
         InterimLobby.Create(world, ui, background);
         if (world.FindObjectOfType<StateManager>(includeInactive: true) == null)
         {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Zumbly.Engine.Core;
+using Zumbly.Engine.Diagnostics;
 using Zumbly.Engine.Objects;
 using Zumbly.Engine.Physics;
 using Zumbly.Engine.Rendering;
@@ -25,7 +26,6 @@ public static class PlayfieldLayout
     public const float ScreenWidth = 720f;
     public const float StartSmoothHeight = 120f;
     public const float CharacterDeadZoneDepth = 160f;
-    public const float BannerExtra = 180f;
 
     /// <summary>Builds the view and its manager; returns the manager and the play-field root.</summary>
     public static (BackGroundManager Background, Transform Field) Build(World world, Transform sceneRoot)
@@ -39,7 +39,7 @@ public static class PlayfieldLayout
         GameObject field = Node(world, sceneRoot, "PlayField", PlayLayers.Play, new Vector3(0f, FieldOffset, 0f));
         BuildStageArt(world, far.Transform, field.Transform, bg);
         bg.homingParents = Node(world, field.Transform, "HomingCoins", PlayLayers.Play, Vector3.Zero);
-        bg.nextRoundObj = BuildBanner(world, sceneRoot, screen);
+        bg.nextRoundObj = BuildBanner(world, sceneRoot);
         bg.atlases = LoadAtlases(world);
         managerObj.AddComponent(bg);
         managerObj.SetActive(true);
@@ -157,23 +157,16 @@ public static class PlayfieldLayout
         return renderer;
     }
 
-    private static GameObject BuildBanner(World world, Transform sceneRoot, float screen)
+    /// <summary>The banner stands in a container at the world origin, so its local position is the world position it is given.</summary>
+    private static GameObject? BuildBanner(World world, Transform sceneRoot)
     {
-        GameObject banner = Node(world, sceneRoot, "NextRoundBanner", PlayLayers.Play, Vector3.Zero);
-        float height = screen + BannerExtra;
-        GameObject picture = Node(world, banner.Transform, "Sprite", PlayLayers.Play, new Vector3(0f, height * 0.5f, 0f));
-        var renderer = picture.AddComponent<TextureRenderer>();
-        renderer.Texture = Texture.FromResource("Textures/NextRound_Banner.png");
-        renderer.Size = new Vector2(ScreenWidth, height);
-        renderer.Depth = 30;
-        GameObject down = Node(world, banner.Transform, "DownPoint", PlayLayers.Play, Vector3.Zero);
-        down.Tag = TagNames.NextRoundTrigger.ToString();
-        down.AddComponent<BoxCollider>().Size = new Vector2(ScreenWidth, 10f);
-        down.AddComponent<NextRound_DownTrigger>();
-        GameObject up = Node(world, banner.Transform, "UpPoint", PlayLayers.Play, new Vector3(0f, height, 0f));
-        up.Tag = TagNames.NextRoundTrigger.ToString();
-        up.AddComponent<BoxCollider>().Size = new Vector2(ScreenWidth, 10f);
-        up.AddComponent<NextRound_UpTrigger>();
+        GameObject container = Node(world, sceneRoot, "NextRoundContainer", PlayLayers.Play, Vector3.Zero);
+        GameObject? banner = world.Instantiate(QvUtil.GetPrefab_Path(PrefabName.InGameUI_NextRound), container.Transform);
+        if (banner == null)
+        {
+            Log.Error("PlayfieldLayout: the next-round banner template is missing; stage changes show no banner and keep their art.");
+            return null;
+        }
         banner.SetActive(false);
         return banner;
     }

@@ -24,7 +24,7 @@ namespace Zumbly.Game.Tests.PlayfieldScenes;
 public abstract class PlayTestBase : IDisposable
 {
     /// <summary>The start button of the interim lobby, in design units.</summary>
-    protected static readonly Vector2 StartButton = new(0f, -360f);
+    protected static readonly Vector2 StartButton = new(0f, -520f);
 
     protected PlayTestBase()
     {
@@ -35,8 +35,6 @@ public abstract class PlayTestBase : IDisposable
         world.Services.Atlases = new AtlasLibrary(ContentTestKit.Assets);
         GameWorld.Current = world;
         DataManager.UseStorage(null);
-        world.Templates.Register(PrefabName.InGameEffect_Homing_Coin.ToString(), static (w, p) => w.CreateObject("coin", p));
-        world.Templates.Register(PrefabName.InGameEffect_Homing_FeverCoin.ToString(), static (w, p) => w.CreateObject("fever", p));
         PlayScene.Register(world);
         world.Scenes.LoadScene(PlayScene.SceneName);
         Host = new HeadlessHost(world);
@@ -46,6 +44,8 @@ public abstract class PlayTestBase : IDisposable
         {
             Probe.Register(type);
         }
+        // The first-run tutorial would take the lanes away; these runs are a returning player's.
+        Record.commonInfo.isTutorial = false;
         Host.Step();
     }
 
@@ -136,7 +136,9 @@ public abstract class PlayTestBase : IDisposable
         GameEventType.JumpStart => [ge.ReadFloat()],
         GameEventType.Auto_Jump => [ge.ReadBool(), ge.ReadInt(), ge.ReadEnum<Item_Character.JumpType>()],
         GameEventType.Dead_Character => [ge.ReadEnum<DeadType>()],
-        GameEventType.Next_Stage or GameEventType.OnGroundedCharacter => [ge.ReadInt()],
+        GameEventType.Next_Stage or GameEventType.OnGroundedCharacter or GameEventType.HittheHomingCoin
+            or GameEventType.Enable_AppearCoin or GameEventType.COMBO_ACHIEVED => [ge.ReadInt()],
+        GameEventType.Start_HomingCoin or GameEventType.Start_HomingFeverCoin => [ge.ReadFloat(), ge.ReadFloat(), ge.ReadFloat()],
         GameEventType.PlaySound or GameEventType.StopSound => [ge.ReadString()],
         GameEventType.ChangeState => [ge.ReadClass<GameStateInfo>()!.currentState],
         _ => [],
@@ -149,6 +151,7 @@ public abstract class PlayTestBase : IDisposable
         TableManager.Reset();
         AssetBundleManager.Reset();
         ComboController.Reset();
+        FeverCoinController.Reset();
         BackGroundManager.Reset();
         BackGroundManager.ResetStatics();
         Item_Character.ResetStatics();

@@ -77,6 +77,27 @@ public sealed class ViewTests : PlayTestBase
         Assert.True(Background.nextRoundObj!.ActiveSelf);
     }
 
+    [Fact]
+    public void The_banner_opens_at_the_top_of_the_view_and_the_rising_dead_zone_changes_the_art_then_closes_it()
+    {
+        StartRun();
+        QvUtil.SendGameEvent_NEW(GameEventType.InGame_Pause, true);
+        float top = Background.movingCamera!.LocalPosition.Y + 640f;
+
+        EnterStage(2);
+        Assert.Equal(top, Background.nextRoundObj!.Transform.Position.Y, 0.01f);
+
+        Background.movingCamera.LocalPosition = new Vector3(0f, top + 640f, 0f);
+        Host.Step(2);
+        Assert.Equal(1, Count(GameEventType.ChangeBackGround));
+        Assert.True(Background.IsRoutineRunning(BackGroundManager.ChangeBackGroundRoutine));
+
+        Background.movingCamera.LocalPosition = new Vector3(0f, top + 640f + 1280f + 180f, 0f);
+        Host.Step(2);
+        Assert.Equal(1, Count(GameEventType.CloseNextRound));
+        Assert.False(Background.nextRoundObj.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(-3)]
