@@ -18,6 +18,22 @@ public sealed class JumpTests : PlayTestBase
         Assert.Equal(seconds, Item_Character.HopSeconds(300f, 0.2f, 100f, 100f + rise), 0.0005f);
     }
 
+    [Theory]
+    [InlineData("jump_speed", "0")]
+    [InlineData("character_max_distance", "-5")]
+    [InlineData("jetpack_jump_speed", "0")]
+    [InlineData("spring_jump_speed", "-1")]
+    public void A_table_value_that_would_stall_or_fling_the_character_falls_back_to_its_default(string key, string value)
+    {
+        Constraint_Node row = TableManager.Instance.constraintsDict[key];
+        TableManager.Instance.constraintsDict[key] = new Constraint_Node { constraint_name = key, value_type = row.value_type, const_value = value };
+
+        Item_Character fresh = World.Instantiate("Prefabs/Item_Character")!.GetComponent<Item_Character>()!;
+
+        Assert.Equal((0.2f, 300, 2f, 5.5f), (fresh.jumpSpeed, fresh.characterMaxDistance, fresh.jetpackJumpSpeed, fresh.springJumpSpeed));
+        Assert.Contains(Logged, line => line.Contains(key, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_tap_into_an_empty_lane_rises_to_the_apex_in_a_fifth_of_a_second_then_falls_a_step_a_frame()
     {

@@ -136,6 +136,24 @@ public sealed class RunControlTests : PlayTestBase
     }
 
     [Fact]
+    public void During_the_tutorial_the_first_right_tap_completes_it_after_its_jump_has_started()
+    {
+        Record.commonInfo.isTutorial = true;
+        StartRun();
+        TouchController touch = World.FindObjectOfType<TouchController>(includeInactive: true)!;
+
+        touch.Touch_Center();
+        Assert.Equal(0, Count(GameEventType.Complete_Tutorial));
+        Host.StepUntil(() => Last(GameEventType.ChangeState).Values[0] is GameState.InPlay_Idle && touch.isEnableTouch, 600);
+        touch.Touch_Right();
+
+        int jump = Sent.FindLastIndex(s => s.Type == GameEventType.JumpStart);
+        int done = Sent.FindIndex(s => s.Type == GameEventType.Complete_Tutorial);
+        Assert.True(jump >= 0 && done > jump);
+        Assert.False(Record.commonInfo.GetEnableTutorial());
+    }
+
+    [Fact]
     public void A_second_magnet_restarts_the_full_time_of_the_current_upgrade_level()
     {
         StartRun();

@@ -57,6 +57,30 @@ public sealed class ViewTests : PlayTestBase
     }
 
     [Fact]
+    public void A_jump_high_on_the_screen_pulls_the_view_up_smoothly_and_the_view_never_comes_down()
+    {
+        StartRun();
+        FootholdController.InRangedItem.Clear();
+        float climbPerFrame = Background.cameraSpeed / 60f;
+        Character.Transform.LocalPosition = new Vector3(0f, Background.movingCamera!.LocalPosition.Y + 900f, 0f);
+        float start = Background.movingCamera.LocalPosition.Y;
+        var heights = new List<float>();
+
+        Tap(TouchPosition.Center);
+        for (int i = 0; i < 40; i++)
+        {
+            Host.Step();
+            heights.Add(Background.movingCamera.LocalPosition.Y);
+        }
+
+        Assert.True(heights[11] - start > 12 * climbPerFrame * 3f, "the view did not follow the jump");
+        for (int i = 1; i < heights.Count; i++)
+        {
+            Assert.True(heights[i] >= heights[i - 1], $"the view went down at frame {i}");
+        }
+    }
+
+    [Fact]
     public void A_new_stage_is_announced_once_with_its_speed_raised_during_the_time_up_speed_up()
     {
         StartRun();

@@ -210,6 +210,20 @@ public sealed partial class Item_Character : GameEventHandler
             jumpSpeed = 0.2f;
             characterMaxDistance = 300;
         }
+        springJumpSpeed = PositiveOr(ConstraintKeys.spring_jump_speed, springJumpSpeed, 5.5f);
+        trampolineJumpSpeed = PositiveOr(ConstraintKeys.trampoline_jump_speed, trampolineJumpSpeed, 5.5f);
+        jetpackJumpSpeed = PositiveOr(ConstraintKeys.jetpack_jump_speed, jetpackJumpSpeed, 2f);
+    }
+
+    /// <summary>A flight of no duration would end where it starts; such a table value falls back to the default.</summary>
+    private static float PositiveOr(string key, float value, float fallback)
+    {
+        if (value > 0f)
+        {
+            return value;
+        }
+        Log.Warn($"Item_Character: {key} {value} must be positive; {fallback} is used.");
+        return fallback;
     }
 
     private void OnChangeState(GameStateInfo? info)
