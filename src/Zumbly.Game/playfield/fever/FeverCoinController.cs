@@ -15,7 +15,7 @@ namespace Zumbly.Game.Playfield;
 public sealed class FeverCoinController : EventSingleton<FeverCoinController>
 {
     // Slack for sums of 1/60 s steps, so timers of a whole number of frames end on that frame.
-    private const float FrameSlack = 1e-4f;
+    private const float FrameSlack = 1e-3f;
 
     /// <summary>Fever points needed to start fever.</summary>
     public static int ActiveOnPoint = ConstraintDefaults.Fever_Coin_Count;
