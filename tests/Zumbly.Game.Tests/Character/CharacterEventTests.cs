@@ -1,0 +1,76 @@
+using Zumbly.Game.Content;
+using Zumbly.Game.Core;
+using Zumbly.Game.Gameplay;
+using Zumbly.Game.Tests.PlayfieldScenes;
+
+namespace Zumbly.Game.Tests.CharacterScenes;
+
+public sealed class CharacterEventTests : PlayTestBase
+{
+    public static TheoryData<DeadType, bool, bool> Deaths => new()
+    {
+        { DeadType.HittheThorn, false, false },
+        { DeadType.HittheFire, true, false },
+        { DeadType.DeadZone, false, false },
+        { DeadType.DeadZone, true, true },
+        { DeadType.ThrowtheBrokenWood, false, true },
+        { DeadType.ThrowtheSign, false, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Deaths))]
+    public void A_death_blocks_taps_as_its_kind_says(DeadType type, bool revivedJustNow, bool accepted)
+    {
+        StartRun();
+        TouchController touch = World.FindObjectOfType<TouchController>()!;
+        touch.isResurrection = revivedJustNow;
+
+        touch.HandleGameEvent(Death(type));
+
+        Assert.Equal(accepted, touch.isEnableTouch);
+    }
+
+    [Theory]
+    [InlineData(7, false, false)]
+    [InlineData(10, true, false)]
+    [InlineData(30, true, false)]
+    [InlineData(40, true, true)]
+    public void The_combo_banner_shows_every_ten_and_celebrates_every_big_combo(int combo, bool banner, bool big)
+    {
+        ComboController.ActiveOnPoint = 20;
+        ComboController.haveComboPoint = combo;
+
+        QvUtil.SendGameEvent_NEW(GameEventType.COMBO_ACHIEVED, 1);
+
+        Assert.Equal(banner, Character.ComboAnim!.GameObject.ActiveSelf);
+        Assert.Equal(big, Character.ComboparticleObj!.ActiveSelf);
+        Assert.Equal(big, Sent.Any(s => s.Type == GameEventType.PlaySound && (string)s.Values[0] == "SFX_40"));
+        if (banner)
+        {
+            Assert.Equal($"{combo} Combo!", Character.ComboLabel!.Text);
+            Assert.Equal(big ? Character.ComboLabelColor_50 : Character.ComboLabelColor_10, Character.ComboLabel.Color);
+            Assert.Equal(big ? Item_Character.Combo50State : Item_Character.Combo10State, Character.ComboAnim.GetCurrentStateName());
+        }
+    }
+
+    [Fact]
+    public void A_tap_on_a_thorn_foothold_is_ignored()
+    {
+        StartRun();
+        Item_Foothold thorn = PlainFoothold(0);
+        thorn.mData!.firstTableInfo = new FootHold_Node { fh_property = Property.plate_thorn };
+        Item_Character.currentGroundedItem = thorn;
+
+        Character.Jump(Item_Character.JumpType.Normal, TouchPosition.Left, -240f, default, null);
+
+        Assert.Equal(0, Count(GameEventType.JumpStart));
+        Assert.Same(thorn, Item_Character.currentGroundedItem);
+    }
+
+    private static GameEvent Death(DeadType type)
+    {
+        var ge = new GameEvent(GameEventType.Dead_Character, true);
+        ge.Write(type);
+        return ge;
+    }
+}
