@@ -10,8 +10,12 @@ namespace Zumbly.Engine.Net;
 public sealed class HttpService
 {
     private readonly IHttpTransport transport;
+    private int inFlight;
 
     public HttpService(IHttpTransport transport) => this.transport = transport;
+
+    /// <summary>Requests started and not yet done; a test steps frames only once this is 0.</summary>
+    public int InFlight => Volatile.Read(ref inFlight);
 
     /// <summary>Starts a GET of <paramref name="url"/>; poll the returned request from the main thread.</summary>
     public HttpRequest Get(string url, TimeSpan timeout, long maxBytes)
@@ -22,7 +26,11 @@ public sealed class HttpService
             Log.Warn($"HTTP request refused: {refusal}");
             return new HttpRequest(url ?? string.Empty, Task.FromResult(HttpResponseData.Failure(refusal)));
         }
-        return new HttpRequest(url, Task.Run(() => Exchange(uri!, timeout, maxBytes)));
+        Interlocked.Increment(ref inFlight);
+        Task<HttpResponseData> exchange = Task.Run(() => Exchange(uri!, timeout, maxBytes));
+        // Counted down only after the task has completed, so InFlight 0 means every request reads as done.
+        exchange.ContinueWith(_ => Interlocked.Decrement(ref inFlight), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        return new HttpRequest(url, exchange);
     }
 
     /// <summary>True for an absolute http or https URL with a host.</summary>

@@ -34,7 +34,6 @@ public abstract class CoreTestBase : IDisposable
         Host = TestWorld.Create(scene: "Test");
         GameWorld.Current = Host.World;
         Transport = new FakeHttpTransport();
-        Counting = new CountingTransport(Transport);
         Preferences = new PreferenceStore(folder.Path);
     }
 
@@ -43,9 +42,6 @@ public abstract class CoreTestBase : IDisposable
     protected World World => Host.World;
 
     protected FakeHttpTransport Transport { get; }
-
-    /// <summary>The transport the game's HTTP service uses.</summary>
-    protected CountingTransport Counting { get; }
 
     protected PreferenceStore Preferences { get; }
 
@@ -76,10 +72,13 @@ public abstract class CoreTestBase : IDisposable
         Host = new HeadlessHost(world);
     }
 
-    /// <summary>An HTTP service over the counting transport, warmed up so the first exchange is as quick as the rest.</summary>
+    /// <summary>An HTTP service over the fake transport, warmed up so the first exchange is as quick as the rest.</summary>
+    private readonly List<HttpService> services = new();
+
     protected HttpService NewHttp()
     {
-        var http = new HttpService(Counting);
+        var http = new HttpService(Transport);
+        services.Add(http);
         HttpRequest warmUp = http.Get("http://warm-up.test/", TimeSpan.FromSeconds(5), 1024);
         SpinWait.SpinUntil(() => warmUp.IsDone, 5000);
         return http;
@@ -95,7 +94,7 @@ public abstract class CoreTestBase : IDisposable
                 return true;
             }
             Host.Step();
-            SpinWait.SpinUntil(() => ThreadPool.PendingWorkItemCount == 0 && Counting.InFlight == 0, 1000);
+            SpinWait.SpinUntil(() => services.TrueForAll(static h => h.InFlight == 0), 1000);
             afterFrame?.Invoke();
         }
         return condition();
