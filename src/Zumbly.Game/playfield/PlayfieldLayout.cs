@@ -27,6 +27,11 @@ public static class PlayfieldLayout
     public const float StartSmoothHeight = 120f;
     public const float CharacterDeadZoneDepth = 160f;
 
+    /// <summary>Stage art draws behind everything else of the play field (footholds start at depth 0).</summary>
+    public const int MainArtDepth = -30;
+
+    public const int NearArtDepth = -20;
+
     /// <summary>Builds the view and its manager; returns the manager and the play-field root.</summary>
     public static (BackGroundManager Background, Transform Field) Build(World world, Transform sceneRoot)
     {
@@ -107,10 +112,10 @@ public static class PlayfieldLayout
         GameObject main = Node(world, field, "MainArt", PlayLayers.Play, Vector3.Zero);
         bg.widgetMainA = Group(world, main.Transform, "WidgetMainA");
         bg.widgetMainB = Group(world, main.Transform, "WidgetMainB");
-        bg.mainTextureA1 = Panel(world, bg.widgetMainA, "MainTextureA1", 320f, 1);
-        bg.mainTextureA2 = Panel(world, bg.widgetMainA, "MainTextureA2", 960f, 1);
-        bg.mainTextureB1 = Panel(world, bg.widgetMainB, "MainTextureB1", 320f, 2);
-        bg.mainTextureB2 = Panel(world, bg.widgetMainB, "MainTextureB2", 960f, 2);
+        bg.mainTextureA1 = Panel(world, bg.widgetMainA, "MainTextureA1", 320f, MainArtDepth);
+        bg.mainTextureA2 = Panel(world, bg.widgetMainA, "MainTextureA2", 960f, MainArtDepth);
+        bg.mainTextureB1 = Panel(world, bg.widgetMainB, "MainTextureB1", 320f, MainArtDepth + 1);
+        bg.mainTextureB2 = Panel(world, bg.widgetMainB, "MainTextureB2", 960f, MainArtDepth + 1);
         for (int t = 0; t < 3; t++)
         {
             GameObject nearTile = Node(world, field, $"NearTile_{t}", PlayLayers.Play, new Vector3(0f, t * BackGroundManager.TileHeight, 0f));
@@ -119,7 +124,7 @@ public static class PlayfieldLayout
             bg.slowBackgroundObjs[t] = farTile.Transform;
             for (int s = 0; s < StageArtCount; s++)
             {
-                TilePieces(world, nearTile.Transform, nearArt[s]!, Picture(s, "Near"), 3);
+                TilePieces(world, nearTile.Transform, nearArt[s]!, Picture(s, "Near"), NearArtDepth);
                 TilePieces(world, farTile.Transform, farA[s]!, Picture(s, "FarA"), 0);
                 TilePieces(world, farTile.Transform, farB[s]!, Picture(s, "FarB"), 1);
                 TilePieces(world, farTile.Transform, farC[s]!, Picture(s, "FarC"), 2);
