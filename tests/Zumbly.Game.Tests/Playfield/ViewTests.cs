@@ -122,6 +122,30 @@ public sealed class ViewTests : PlayTestBase
         Assert.False(Background.nextRoundObj.ActiveSelf);
     }
 
+    [Fact]
+    public void A_time_up_speed_up_stacks_with_a_second_plate_and_ends_on_time()
+    {
+        StartRun();
+        QvUtil.SendGameEvent_NEW(GameEventType.InGame_Pause, true);
+        float row = TableManager.Instance.GetSetFootholdNodes(3)!.camera_speed;
+        FootholdSpecialTrigger.time = 2f;
+        BackGroundManager.timeCount = 0f;
+        Background.CameraSpeedRateUp();
+        Background.CameraSpeedRateUp();
+        Assert.Equal(row * 1.3f * 1.3f, Background.cameraSpeed, 0.001f);
+
+        Host.Step(60);
+        Assert.True(BackGroundManager.isTimeUpActive);
+        Assert.Equal(0.5f, Background.CalcTimeUpBarValue(), 0.02f);
+        QvUtil.SendGameEvent_NEW(GameEventType.OnGroundedCharacter, 3);
+        Assert.Equal(row * 1.3f, Background.cameraSpeed, 0.001f);
+
+        Host.Step(62);
+        Assert.False(BackGroundManager.isTimeUpActive);
+        QvUtil.SendGameEvent_NEW(GameEventType.OnGroundedCharacter, 3);
+        Assert.Equal(row, Background.cameraSpeed, 0.001f);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(-3)]
