@@ -1,10 +1,10 @@
 using System.Numerics;
-using Zumbly.Engine.Animation;
 using Zumbly.Engine.Core;
 using Zumbly.Engine.Objects;
 using Zumbly.Engine.Physics;
 using Zumbly.Engine.Rendering;
 using Zumbly.Engine.UI;
+using Zumbly.Game.Content;
 using Zumbly.Game.Core;
 using Zumbly.Game.Gameplay;
 
@@ -49,8 +49,12 @@ public static class CharacterTemplate
         return root;
     }
 
-    private static void BuildPoses(World world, Transform root, Item_Character c)
+    /// <summary>The pose groups hang under one body root, which squashes on landing.</summary>
+    private static void BuildPoses(World world, Transform character, Item_Character c)
     {
+        GameObject body = Child(world, character, "Body");
+        c.landingSquash = ClipLibrary.Attach(body, Item_Character.LandingSquashClip);
+        Transform root = body.Transform;
         GameObject idle = Child(world, root, "Idle");
         c.footIdle = Pose(world, idle, "Foot", 10);
         c.idle1 = Pose(world, idle, "Body1", 11);
@@ -89,38 +93,32 @@ public static class CharacterTemplate
         magnet.AddComponent<Item_CharacterMagnet>();
         magnet.SetActive(false);
         c.magnetCollider = magnet;
-        c.fxJetpack = Effect(world, root, "FxJetpack", "fx_jetpack", 4, new Vector3(0f, 20f, 0f), 9);
-        c.fxMagnet = Effect(world, root, "FxMagnet", "fx_magnet", 2, new Vector3(0f, 60f, 0f), 8);
-        c.fxRevive = Effect(world, root, "FxRevive", "fx_revive", 2, new Vector3(0f, 60f, 0f), 13);
+        c.fxJetpack = Effect(world, root, "FxJetpack", "fx_jetpack", new Vector3(0f, 20f, 0f), 9);
+        c.fxMagnet = Effect(world, root, "FxMagnet", "fx_magnet", new Vector3(0f, 60f, 0f), 8);
+        c.fxRevive = Effect(world, root, "FxRevive", "fx_revive", new Vector3(0f, 60f, 0f), 13);
     }
 
-    private static GameObject Effect(World world, Transform root, string name, string frames, int count, Vector3 at, int depth)
+    private static GameObject Effect(World world, Transform root, string name, string clip, Vector3 at, int depth)
     {
         GameObject fx = Child(world, root, name);
         fx.Transform.LocalPosition = at;
         var sprite = fx.AddComponent<SpriteRenderer>();
-        sprite.SetSprite(Effects, $"{frames}_00");
+        sprite.SetSprite(Effects, $"{clip}_00");
         sprite.Depth = depth;
-        var anim = fx.AddComponent<Zumbly.Engine.Animation.Animation>();
-        var keys = new (float Time, string Name)[count];
-        for (int i = 0; i < count; i++)
-        {
-            keys[i] = (0.1f * i, $"{frames}_{i:00}");
-        }
-        anim.AddClip(AnimationClip.Create(frames, 0.1f * count, WrapMode.Loop).Sprite(string.Empty, keys));
-        anim.DefaultClip = frames;
-        anim.PlayOnEnable = true;
+        ClipLibrary.Attach(fx, clip);
         return fx;
     }
 
+    /// <summary>The banner root carries the animator; its clips drive the children "Banner" and "Label".</summary>
     private static void BuildCombo(World world, Transform root, Item_Character c)
     {
         GameObject banner = Child(world, root, "ComboBanner");
         banner.Transform.LocalPosition = new Vector3(0f, 210f, 0f);
-        var back = banner.AddComponent<SpriteRenderer>();
-        back.SetSprite(Effects, "combo_banner_10");
-        back.Depth = 20;
-        GameObject label = Child(world, banner.Transform, "ComboLabel");
+        GameObject back = Child(world, banner.Transform, "Banner");
+        var sprite = back.AddComponent<SpriteRenderer>();
+        sprite.SetSprite(Effects, "combo_banner_10");
+        sprite.Depth = 20;
+        GameObject label = Child(world, banner.Transform, "Label");
         UILabel text = label.AddComponent<UILabel>();
         text.FontSize = 40f;
         text.Depth = 21;
@@ -133,17 +131,9 @@ public static class CharacterTemplate
         confetti.Depth = 19;
         particles.SetActive(false);
         c.ComboparticleObj = particles;
-        Animator animator = banner.AddComponent<Animator>();
-        animator.AddState(AnimationClip.Create(Item_Character.ComboIdleState, 0.1f).Scale(string.Empty, (0f, 1f, 1f)));
-        animator.AddState(PopIn(Item_Character.Combo10State, 1.15f));
-        animator.AddState(PopIn(Item_Character.Combo50State, 1.3f));
-        c.ComboAnim = animator;
+        c.ComboAnim = ClipLibrary.AttachAnimator(banner, Item_Character.ComboIdleState, Item_Character.Combo10State, Item_Character.Combo50State);
         banner.SetActive(false);
     }
-
-    /// <summary>Arrives with an overshoot, then rests.</summary>
-    private static AnimationClip PopIn(string name, float overshoot) =>
-        AnimationClip.Create(name, 0.25f).Scale(string.Empty, (0f, 0.3f, 0.3f), (0.18f, overshoot, overshoot), (0.25f, 1f, 1f));
 
     private static UISprite Pose(World world, GameObject group, string name, int depth)
     {

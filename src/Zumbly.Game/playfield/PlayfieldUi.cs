@@ -3,6 +3,7 @@ using Zumbly.Engine.Core;
 using Zumbly.Engine.Objects;
 using Zumbly.Engine.Rendering;
 using Zumbly.Engine.UI;
+using Zumbly.Game.Content;
 using Zumbly.Game.Core;
 using Zumbly.Game.Gameplay;
 
@@ -16,6 +17,9 @@ public static class PlayfieldUi
 {
     public const string CommonAtlas = "Common";
     public const int UiCameraDepth = 10;
+
+    /// <summary>The flash played each time a lane's feedback is shown.</summary>
+    public const string TapClip = "fx_tap";
 
     /// <summary>Builds the UI camera and the touch surface; returns the UI root to hang screens under.</summary>
     public static Transform Build(World world, Transform sceneRoot, BackGroundManager background, out TouchController touch)
@@ -70,7 +74,7 @@ public static class PlayfieldUi
         flash.Size = new Vector2(width, height);
         flash.Color = Color.White.WithAlpha(0f);
         flash.Depth = 1;
-        feedback.AddComponent<TapFlash>();
+        ClipLibrary.Attach(feedback, TapClip);
         feedback.SetActive(false);
         return feedback;
     }

@@ -188,6 +188,7 @@ public sealed partial class Item_Character
             return;
         }
         SetCharacterAction(CharacterActionType.IDLE);
+        landingSquash?.Play(LandingSquashClip);
         foothold.SetGrounded(Transform);
         isStickyFoothold = foothold.GetFootholdProperty == Property.plate_sticky;
         stickyFoothold_originPos = Transform.LocalPosition;

@@ -13,6 +13,7 @@ public sealed partial class Item_Character
     public const string ComboIdleState = "combo_idle2";
     public const string Combo10State = "combo10_appear";
     public const string Combo50State = "combo50_appear";
+    public const string LandingSquashClip = "character_land";
 
     /// <summary>Shows exactly the pose group of <paramref name="type"/>.</summary>
     public void SetCharacterAction(CharacterActionType type)

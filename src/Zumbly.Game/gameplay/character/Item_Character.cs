@@ -68,6 +68,8 @@ public sealed partial class Item_Character : GameEventHandler
     public Animator? ComboAnim;
     public UILabel? ComboLabel;
     public GameObject? ComboparticleObj;
+    /// <summary>The body's short squash when the character lands.</summary>
+    public Zumbly.Engine.Animation.Animation? landingSquash;
     public Color ComboLabelColor_10 = new(1f, 0.69411767f, 0.23137255f, 1f);
     public Color ComboLabelColor_50 = new(0.1882353f, 1f, 0f, 1f);
     public Vector3 targetPosition;
