@@ -43,6 +43,7 @@ public static class PlayScene
             column.firstItemPosition.LocalPosition = StartPosition;
         }
         GameObject characterParent = PlayfieldLayout.Node(world, field, "CharacterParent", PlayLayers.Play, Vector3.Zero);
+        FeverSetup.Build(world, field);
         GameObject start = PlayfieldLayout.Node(world, field, "CharacterPosition", PlayLayers.Play, StartPosition);
         GameObject player = world.CreateObject(nameof(PlayerController), root.Transform);
         player.AddComponent(new PlayerController { characterPosition = start.Transform, createParent = characterParent });

@@ -19,6 +19,12 @@ public abstract class FeverTestBase : PlayTestBase, IDisposable
 
     protected FeverTestBase()
     {
+        // The scene builds fever with the built-in tuning; these tests build it again after changing it.
+        if (FeverCoinController.Existing is { } built)
+        {
+            World.Destroy(built.GameObject);
+            Host.Step();
+        }
         FeverCoinController.Reset();
         ColumnPeers.Current = new NamedColumnPeers();
         FeverSetup.Register(World);
@@ -38,7 +44,7 @@ public abstract class FeverTestBase : PlayTestBase, IDisposable
     /// <summary>The play field: the character's and the fever coins' own units.</summary>
     protected Transform Field => Character.Transform.Parent!.Parent!;
 
-    /// <summary>Builds fever with the tuning in force now (unless the play scene already has it).</summary>
+    /// <summary>Builds fever with the tuning in force now (once per test).</summary>
     protected FeverCoinController BuildFever()
     {
         fever = FeverCoinController.Existing ?? FeverSetup.Build(World, Field);
