@@ -62,7 +62,7 @@ public abstract class ColumnTestBase : IDisposable
 
     public void Dispose()
     {
-        ColumnPeers.Current = new NamedColumnPeers();
+        ColumnPeers.Current = new PlayfieldColumnPeers();
         GameEventSubject.ResetForTests();
         GameWorld.Current = null;
         Log.SetSink(null);

@@ -7,7 +7,7 @@ public static class ColumnPeers
 
     public static IColumnPeers Current
     {
-        get => current ??= new NamedColumnPeers();
+        get => current ??= new PlayfieldColumnPeers();
         set => current = value;
     }
 }
