@@ -7,6 +7,7 @@ using Zumbly.Engine.UI;
 using Zumbly.Game.Content;
 using Zumbly.Game.Core;
 using Zumbly.Game.Playfield;
+using Zumbly.Game.PlayerData;
 
 namespace Zumbly.Game.Menus;
 
@@ -84,6 +85,7 @@ public static class TitleScene
         GameManager manager = boot.AddComponent<GameManager>();
         AssetBundleManager.InstallInto(manager);
         AudioManager.InstallInto(manager);
+        UserDataSaver.Install();
         _ = scene;
     }
 

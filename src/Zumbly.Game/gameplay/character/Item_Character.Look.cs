@@ -4,6 +4,7 @@ using Zumbly.Engine.Rendering;
 using Zumbly.Engine.UI;
 using Zumbly.Game.Content;
 using Zumbly.Game.Core;
+using Zumbly.Game.Playfield;
 
 namespace Zumbly.Game.Gameplay;
 
@@ -110,7 +111,7 @@ public sealed partial class Item_Character
             return;
         }
         banner?.SetActive(true);
-        SetComboLabel(ComboLabelColor_10, $"{count} Combo!");
+        SetComboLabel(ComboLabelColor_10, HudText.Combo(count));
         ComboAnim?.Play(Combo10State);
         if (ComboController.IsBigCombo(count))
         {
