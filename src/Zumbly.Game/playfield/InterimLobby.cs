@@ -64,7 +64,13 @@ public sealed class InterimLobby : GameEventHandler
         switch (ge.event_type)
         {
             case GameEventType.ChangeState:
-                startButton?.SetActive(ge.ReadClass<GameStateInfo>()?.currentState == GameState.Init);
+                bool lobby = ge.ReadClass<GameStateInfo>()?.currentState == GameState.Init;
+                startButton?.SetActive(lobby);
+                if (lobby)
+                {
+                    // The lobby music, as the screen framework starts it on entering the lobby.
+                    QvUtil.SendGameEvent_NEW(GameEventType.PlaySound, "BGM_1");
+                }
                 break;
             case GameEventType.Dead_Character:
                 if (ge.ReadEnum<DeadType>() == DeadType.DeadZone)
@@ -79,6 +85,7 @@ public sealed class InterimLobby : GameEventHandler
 
     public void OnClickStart()
     {
+        QvUtil.SendGameEvent_NEW(GameEventType.PlaySound, "SFX_1");
         RunRecord.Common?.InitStageInfo();
         background?.ActiveMovingCamera(true);
         QvUtil.SendGameEvent(GameEventType.OnClickButton_GameStart, null);
