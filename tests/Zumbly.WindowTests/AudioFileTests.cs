@@ -62,6 +62,50 @@ public sealed class AudioFileTests
             Assert.Equal(0, child.ExitCode);
         }
 
+        AssertSound(wave);
+    }
+
+    [WindowFact]
+    public void The_game_plays_its_lobby_music_on_the_device()
+    {
+        using var temp = new TempFolder();
+        string wave = temp.File("game.wav");
+        string conf = temp.File("alsoft.conf");
+        File.WriteAllText(conf, $"[general]\nsample-type=int16\nfrequency=44100\nchannels=stereo\n[wave]\nfile={wave}\n");
+        string game = Path.Combine(Path.GetDirectoryName(typeof(AudioFileTests).Assembly.Location)!, "zumbly.dll");
+        var start = new ProcessStartInfo("dotnet")
+        {
+            // The game finds its assets by walking up from the working folder to the solution.
+            WorkingDirectory = Repo.Root,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (string arg in new[] { game, "--frames", "240", "--data-dir", temp.File("data") })
+        {
+            start.ArgumentList.Add(arg);
+        }
+        start.Environment["ALSOFT_DRIVERS"] = "wave";
+        start.Environment["ALSOFT_CONF"] = conf;
+        start.Environment["SDL_VIDEODRIVER"] = "x11";
+        using (Process child = Process.Start(start)!)
+        {
+            Task<string> stdout = child.StandardOutput.ReadToEndAsync();
+            Task<string> stderr = child.StandardError.ReadToEndAsync();
+            if (!child.WaitForExit(TimeSpan.FromMinutes(2)))
+            {
+                child.Kill(entireProcessTree: true);
+            }
+            output.WriteLine(stdout.Result);
+            output.WriteLine(stderr.Result);
+            Assert.Equal(0, child.ExitCode);
+            Assert.Contains("exit: scene=Main", stdout.Result, StringComparison.Ordinal);
+        }
+        AssertSound(wave);
+    }
+
+    private void AssertSound(string wave)
+    {
         Assert.True(File.Exists(wave), "the wave driver wrote no file");
         (int channels, int bits, byte[] samples) = ReadWave(File.ReadAllBytes(wave));
         Assert.Equal(2, channels);
