@@ -1,9 +1,7 @@
 using Microsoft.Xna.Framework.Graphics;
 using Zumbly.Engine.Core;
-using Zumbly.Engine.Diagnostics;
 using Zumbly.Engine.Rendering;
 using Color = Zumbly.Engine.Rendering.Color;
-using Texture = Zumbly.Engine.Rendering.Texture;
 using Matrix3x2 = System.Numerics.Matrix3x2;
 using NVector2 = System.Numerics.Vector2;
 using Rectangle = Microsoft.Xna.Framework.Rectangle;
@@ -21,7 +19,7 @@ namespace Zumbly.Engine.MonoGame;
 /// </summary>
 public sealed class RenderListDrawer : IDisposable
 {
-    private const float Epsilon = 1e-6f;
+    private const float Epsilon = SpriteQuads.Epsilon;
 
     private static readonly NVector2[] OutlineDirections =
     {
@@ -30,27 +28,22 @@ public sealed class RenderListDrawer : IDisposable
     };
 
     private readonly GraphicsDevice device;
-    private readonly World world;
     private readonly FontLibrary fonts;
     private readonly SpriteBatch batch;
     private readonly Texture2D white;
     private readonly RasterizerState scissorState = new() { CullMode = CullMode.None, ScissorTestEnable = true };
-    private readonly Dictionary<string, Texture2D?> atlasTextures = new(StringComparer.Ordinal);
-    private readonly Dictionary<Texture, Texture2D?> fileTextures = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Texture, RuntimeTexture> runtimeTextures = new(ReferenceEqualityComparer.Instance);
-    private readonly Action<byte[]> premultiply = PremultiplyInPlace;
-    private byte[] scratch = Array.Empty<byte>();
-    private string? lastAtlasName;
-    private Texture2D? lastAtlasTexture;
+    private readonly SpriteQuads quads;
+    private readonly TextureCache textures;
     private bool batchOpen;
     private Rectangle currentScissor;
 
     public RenderListDrawer(GraphicsDevice device, World world, FontLibrary fonts)
     {
         this.device = device;
-        this.world = world;
         this.fonts = fonts;
         batch = new SpriteBatch(device);
+        quads = new SpriteQuads(batch);
+        textures = new TextureCache(device, world);
         white = new Texture2D(device, 1, 1);
         white.SetData(new[] { XnaColor.White });
         fonts.Attach(device);
@@ -117,37 +110,11 @@ public sealed class RenderListDrawer : IDisposable
         batch.Dispose();
         white.Dispose();
         scissorState.Dispose();
-        foreach (Texture2D? t in atlasTextures.Values)
-        {
-            t?.Dispose();
-        }
-        foreach (Texture2D? t in fileTextures.Values)
-        {
-            t?.Dispose();
-        }
-        foreach (RuntimeTexture t in runtimeTextures.Values)
-        {
-            t.Texture.Dispose();
-        }
-        atlasTextures.Clear();
-        fileTextures.Clear();
-        runtimeTextures.Clear();
+        textures.Dispose();
     }
 
     /// <summary>Multiplies colour by alpha in RGBA bytes (what Texture2D.FromStream hands back).</summary>
-    public static void PremultiplyInPlace(byte[] rgba) => Premultiply(rgba, rgba);
-
-    private static void Premultiply(byte[] source, byte[] target)
-    {
-        for (int i = 0; i + 3 < source.Length; i += 4)
-        {
-            int a = source[i + 3];
-            target[i] = (byte)((source[i] * a + 127) / 255);
-            target[i + 1] = (byte)((source[i + 1] * a + 127) / 255);
-            target[i + 2] = (byte)((source[i + 2] * a + 127) / 255);
-            target[i + 3] = (byte)a;
-        }
-    }
+    public static void PremultiplyInPlace(byte[] rgba) => TextureCache.Premultiply(rgba, rgba);
 
     private static XnaColor ToXna(Color c)
     {
@@ -206,16 +173,16 @@ public sealed class RenderListDrawer : IDisposable
                 DrawSprite(in cmd, in local);
                 break;
             case DrawKind.Texture:
-                if (cmd.Texture != null && GetTexture(cmd.Texture) is { } tex)
+                if (cmd.Texture != null && textures.GetTexture(cmd.Texture) is { } tex)
                 {
                     LocalRect(in cmd, out float minX, out float minY, out float maxX, out float maxY);
-                    DrawQuad(tex, new Rectangle(0, 0, tex.Width, tex.Height), in local, minX, minY, maxX, maxY, ToXna(cmd.Color));
+                    quads.DrawQuad(tex, new Rectangle(0, 0, tex.Width, tex.Height), in local, minX, minY, maxX, maxY, ToXna(cmd.Color));
                 }
                 break;
             case DrawKind.Rectangle:
             {
                 LocalRect(in cmd, out float minX, out float minY, out float maxX, out float maxY);
-                DrawQuad(white, new Rectangle(0, 0, 1, 1), in local, minX, minY, maxX, maxY, ToXna(cmd.Color));
+                quads.DrawQuad(white, new Rectangle(0, 0, 1, 1), in local, minX, minY, maxX, maxY, ToXna(cmd.Color));
                 break;
             }
             case DrawKind.Text:
@@ -237,110 +204,12 @@ public sealed class RenderListDrawer : IDisposable
     private void DrawSprite(in DrawCommand cmd, in Matrix3x2 local)
     {
         Sprite? s = cmd.Sprite;
-        if (s == null || s.Width <= 0 || s.Height <= 0 || GetAtlasTexture(s.Atlas) is not { } tex)
+        if (s == null || s.Width <= 0 || s.Height <= 0 || textures.GetAtlasTexture(s.Atlas) is not { } tex)
         {
             return;
         }
-        XnaColor color = ToXna(cmd.Color);
         LocalRect(in cmd, out float minX, out float minY, out float maxX, out float maxY);
-        switch (cmd.Mode)
-        {
-            case SpriteDrawMode.Sliced when s.IsSliced:
-                DrawSliced(tex, s, in local, minX, minY, maxX, maxY, color);
-                break;
-            case SpriteDrawMode.FilledHorizontal:
-            {
-                int srcW = (int)MathF.Round(s.Width * cmd.Fill);
-                if (srcW > 0)
-                {
-                    DrawQuad(tex, new Rectangle(s.X, s.Y, srcW, s.Height), in local, minX, minY, minX + (maxX - minX) * srcW / s.Width, maxY, color);
-                }
-                break;
-            }
-            case SpriteDrawMode.FilledVertical:
-            {
-                int srcH = (int)MathF.Round(s.Height * cmd.Fill);
-                if (srcH > 0)
-                {
-                    DrawQuad(tex, new Rectangle(s.X, s.Y + s.Height - srcH, s.Width, srcH), in local, minX, minY, maxX, minY + (maxY - minY) * srcH / s.Height, color);
-                }
-                break;
-            }
-            default:
-                DrawQuad(tex, new Rectangle(s.X, s.Y, s.Width, s.Height), in local, minX, minY, maxX, maxY, color);
-                break;
-        }
-    }
-
-    private void DrawSliced(Texture2D tex, Sprite s, in Matrix3x2 local, float minX, float minY, float maxX, float maxY, XnaColor color)
-    {
-        float ppu = s.PixelsPerUnit > 0f ? s.PixelsPerUnit : 1f;
-        float bl = s.BorderLeft / ppu, br = s.BorderRight / ppu, bt = s.BorderTop / ppu, bb = s.BorderBottom / ppu;
-        float w = maxX - minX, h = maxY - minY;
-        if (bl + br > w && bl + br > 0f)
-        {
-            float f = w / (bl + br);
-            bl *= f;
-            br *= f;
-        }
-        if (bt + bb > h && bt + bb > 0f)
-        {
-            float f = h / (bt + bb);
-            bt *= f;
-            bb *= f;
-        }
-        Span<float> xs = stackalloc float[] { minX, minX + bl, maxX - br, maxX };
-        Span<float> ys = stackalloc float[] { maxY, maxY - bt, minY + bb, minY };
-        Span<int> us = stackalloc int[] { s.X, s.X + s.BorderLeft, s.X + s.Width - s.BorderRight, s.X + s.Width };
-        Span<int> vs = stackalloc int[] { s.Y, s.Y + s.BorderTop, s.Y + s.Height - s.BorderBottom, s.Y + s.Height };
-        for (int row = 0; row < 3; row++)
-        {
-            for (int col = 0; col < 3; col++)
-            {
-                int srcW = us[col + 1] - us[col];
-                int srcH = vs[row + 1] - vs[row];
-                if (srcW <= 0 || srcH <= 0 || xs[col + 1] - xs[col] <= Epsilon || ys[row] - ys[row + 1] <= Epsilon)
-                {
-                    continue;
-                }
-                DrawQuad(tex, new Rectangle(us[col], vs[row], srcW, srcH), in local, xs[col], ys[row + 1], xs[col + 1], ys[row], color);
-            }
-        }
-    }
-
-    /// <summary>
-    /// Draws texels <paramref name="src"/> onto the local rectangle (y up) through the affine
-    /// local→pixel map, decomposed into SpriteBatch's position, rotation, scale and flip.
-    /// </summary>
-    private void DrawQuad(Texture2D tex, Rectangle src, in Matrix3x2 local, float minX, float minY, float maxX, float maxY, XnaColor color)
-    {
-        if (src.Width <= 0 || src.Height <= 0)
-        {
-            return;
-        }
-        NVector2 pos = NVector2.Transform(new NVector2(minX, maxY), local);
-        NVector2 a0 = NVector2.TransformNormal(new NVector2((maxX - minX) / src.Width, 0f), local);
-        NVector2 a1 = NVector2.TransformNormal(new NVector2(0f, -(maxY - minY) / src.Height), local);
-        float scaleX = a0.Length();
-        if (scaleX < Epsilon)
-        {
-            return;
-        }
-        float rotation = MathF.Atan2(a0.Y, a0.X);
-        float scaleY = (a0.X * a1.Y - a0.Y * a1.X) / scaleX;
-        var origin = XnaVector2.Zero;
-        SpriteEffects effects = SpriteEffects.None;
-        if (scaleY < 0f)
-        {
-            scaleY = -scaleY;
-            effects = SpriteEffects.FlipVertically;
-            origin.Y = src.Height;
-        }
-        if (scaleY < Epsilon)
-        {
-            return;
-        }
-        batch.Draw(tex, new XnaVector2(pos.X, pos.Y), src, color, rotation, origin, new XnaVector2(scaleX, scaleY), effects, 0f);
+        quads.DrawSprite(tex, s, cmd.Mode, cmd.Fill, in local, minX, minY, maxX, maxY, ToXna(cmd.Color));
     }
 
     private void DrawText(in DrawCommand cmd, in Matrix3x2 local, float unitPixels)
@@ -405,83 +274,4 @@ public sealed class RenderListDrawer : IDisposable
             font.DrawText(batch, line, position, color, rotation, XnaVector2.Zero, scale);
         }
     }
-
-    private Texture2D? GetAtlasTexture(string atlas)
-    {
-        if (ReferenceEquals(atlas, lastAtlasName))
-        {
-            return lastAtlasTexture;
-        }
-        if (!atlasTextures.TryGetValue(atlas, out Texture2D? tex))
-        {
-            SpriteAtlas? a = world.Services.Atlases?.Get(atlas);
-            tex = a == null ? null : LoadFile(a.ImagePath);
-            atlasTextures[atlas] = tex;
-        }
-        lastAtlasName = atlas;
-        lastAtlasTexture = tex;
-        return tex;
-    }
-
-    private Texture2D? GetTexture(Texture texture)
-    {
-        if (texture.ResourcePath != null)
-        {
-            if (!fileTextures.TryGetValue(texture, out Texture2D? file))
-            {
-                file = LoadFile(texture.ResourcePath);
-                if (file != null)
-                {
-                    texture.SetKnownSize(file.Width, file.Height);
-                }
-                fileTextures[texture] = file;
-            }
-            return file;
-        }
-        byte[]? pixels = texture.Pixels;
-        if (pixels == null || texture.Width <= 0 || texture.Height <= 0)
-        {
-            return null;
-        }
-        if (runtimeTextures.TryGetValue(texture, out RuntimeTexture rt) && rt.Version == texture.Version)
-        {
-            return rt.Texture;
-        }
-        Texture2D target = rt.Texture;
-        if (target == null || target.Width != texture.Width || target.Height != texture.Height)
-        {
-            target?.Dispose();
-            target = new Texture2D(device, texture.Width, texture.Height, false, SurfaceFormat.Color);
-        }
-        if (scratch.Length != pixels.Length)
-        {
-            scratch = new byte[pixels.Length];
-        }
-        Premultiply(pixels, scratch);
-        target.SetData(scratch);
-        runtimeTextures[texture] = new RuntimeTexture(target, texture.Version);
-        return target;
-    }
-
-    private Texture2D? LoadFile(string resourcePath)
-    {
-        byte[]? bytes = world.Services.Resources?.LoadBytes(resourcePath);
-        if (bytes == null)
-        {
-            Log.WarnOnce("texture:" + resourcePath, $"image {resourcePath} not found: not drawn");
-            return null;
-        }
-        try
-        {
-            using var stream = new MemoryStream(bytes, writable: false);
-            return Texture2D.FromStream(device, stream, premultiply);
-        }
-        catch (Exception ex) when (ex is InvalidOperationException or ArgumentException or IOException or NotSupportedException)
-        {
-            Log.WarnOnce("texture:" + resourcePath, $"image {resourcePath} could not be decoded: {ex.Message}");
-            return null;
-        }
-    }
-
-    private readonly record struct RuntimeTexture(Texture2D Texture, int Version);
 }
