@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Diagnostics;
 using System.Text;
 using Xunit.Abstractions;
 using Zumbly.Engine.Audio;
@@ -35,32 +34,12 @@ public sealed class AudioFileTests
         File.WriteAllText(conf, $"[general]\nsample-type=int16\nfrequency=44100\nchannels=stereo\n[wave]\nfile={wave}\n");
         // OpenAL reads its driver once per process and only from the real environment, and a second
         // window in one process is not safe: the scene runs in a test process of its own.
-        var start = new ProcessStartInfo("dotnet")
+        ChildProcess.RunTests(output, temp.Path, nameof(ClickRunner), new Dictionary<string, string>
         {
-            WorkingDirectory = temp.Path,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (string arg in new[] { "test", typeof(AudioFileTests).Assembly.Location, "--filter", "FullyQualifiedName~" + nameof(ClickRunner) })
-        {
-            start.ArgumentList.Add(arg);
-        }
-        start.Environment["ALSOFT_DRIVERS"] = "wave";
-        start.Environment["ALSOFT_CONF"] = conf;
-        start.Environment[ClickRunner.Variable] = Path.Combine(Repo.Root, "assets");
-        using (Process child = Process.Start(start)!)
-        {
-            Task<string> stdout = child.StandardOutput.ReadToEndAsync();
-            Task<string> stderr = child.StandardError.ReadToEndAsync();
-            if (!child.WaitForExit(TimeSpan.FromMinutes(3)))
-            {
-                child.Kill(entireProcessTree: true);
-            }
-            output.WriteLine(stdout.Result);
-            output.WriteLine(stderr.Result);
-            Assert.Equal(0, child.ExitCode);
-        }
+            ["ALSOFT_DRIVERS"] = "wave",
+            ["ALSOFT_CONF"] = conf,
+            [ClickRunner.Variable] = Path.Combine(Repo.Root, "assets"),
+        }, TimeSpan.FromMinutes(3));
 
         AssertSound(wave);
     }
@@ -73,34 +52,14 @@ public sealed class AudioFileTests
         string conf = temp.File("alsoft.conf");
         File.WriteAllText(conf, $"[general]\nsample-type=int16\nfrequency=44100\nchannels=stereo\n[wave]\nfile={wave}\n");
         string game = Path.Combine(Path.GetDirectoryName(typeof(AudioFileTests).Assembly.Location)!, "zumbly.dll");
-        var start = new ProcessStartInfo("dotnet")
+        // The game finds its assets by walking up from the working folder to the solution.
+        string stdout = ChildProcess.Run(output, Repo.Root, [game, "--frames", "240", "--data-dir", temp.File("data")], new Dictionary<string, string>
         {
-            // The game finds its assets by walking up from the working folder to the solution.
-            WorkingDirectory = Repo.Root,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (string arg in new[] { game, "--frames", "240", "--data-dir", temp.File("data") })
-        {
-            start.ArgumentList.Add(arg);
-        }
-        start.Environment["ALSOFT_DRIVERS"] = "wave";
-        start.Environment["ALSOFT_CONF"] = conf;
-        start.Environment["SDL_VIDEODRIVER"] = "x11";
-        using (Process child = Process.Start(start)!)
-        {
-            Task<string> stdout = child.StandardOutput.ReadToEndAsync();
-            Task<string> stderr = child.StandardError.ReadToEndAsync();
-            if (!child.WaitForExit(TimeSpan.FromMinutes(2)))
-            {
-                child.Kill(entireProcessTree: true);
-            }
-            output.WriteLine(stdout.Result);
-            output.WriteLine(stderr.Result);
-            Assert.Equal(0, child.ExitCode);
-            Assert.Contains("exit: scene=Main", stdout.Result, StringComparison.Ordinal);
-        }
+            ["ALSOFT_DRIVERS"] = "wave",
+            ["ALSOFT_CONF"] = conf,
+            ["SDL_VIDEODRIVER"] = "x11",
+        }, TimeSpan.FromMinutes(2));
+        Assert.Contains("exit: scene=Main", stdout, StringComparison.Ordinal);
         AssertSound(wave);
     }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Zumbly.Engine.Core;
@@ -8,8 +7,8 @@ using Zumbly.Engine.MonoGame;
 using Zumbly.Engine.Objects;
 using Zumbly.Engine.Rendering;
 using Zumbly.Engine.UI;
-using Zumbly.Testing;
 using Xunit.Abstractions;
+using Zumbly.Testing;
 
 namespace Zumbly.WindowTests;
 
@@ -125,30 +124,10 @@ public sealed class ScreenClassTests
 
     private void DrawInOwnProcess(string aspectText, Vector4 insets, string screenshot, string workDir)
     {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            WorkingDirectory = workDir,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (string arg in new[] { "test", typeof(ScreenClassTests).Assembly.Location, "--filter", "FullyQualifiedName~" + nameof(SceneRunner) })
-        {
-            start.ArgumentList.Add(arg);
-        }
-        start.Environment[SceneRunner.Variable] = string.Join('|', aspectText,
+        string request = string.Join('|', aspectText,
             insets.X.ToString(CultureInfo.InvariantCulture), insets.Y.ToString(CultureInfo.InvariantCulture),
             insets.Z.ToString(CultureInfo.InvariantCulture), insets.W.ToString(CultureInfo.InvariantCulture), screenshot);
-        using Process child = Process.Start(start)!;
-        Task<string> stdout = child.StandardOutput.ReadToEndAsync();
-        Task<string> stderr = child.StandardError.ReadToEndAsync();
-        if (!child.WaitForExit(TimeSpan.FromMinutes(3)))
-        {
-            child.Kill(entireProcessTree: true);
-        }
-        output.WriteLine(stdout.Result);
-        output.WriteLine(stderr.Result);
-        Assert.Equal(0, child.ExitCode);
+        ChildProcess.RunTests(output, workDir, nameof(SceneRunner), new Dictionary<string, string> { [SceneRunner.Variable] = request }, TimeSpan.FromMinutes(3));
     }
 
     private static void RunScene(float aspect, Vector4 insets, string assets, string screenshot)
