@@ -1,5 +1,4 @@
 using Zumbly.Engine.Core;
-using Zumbly.Engine.Diagnostics;
 using Zumbly.Engine.Hosting;
 using Zumbly.Engine.Net;
 using Zumbly.Engine.Storage;
@@ -10,42 +9,22 @@ using Zumbly.Testing;
 namespace Zumbly.Game.Tests.Core;
 
 /// <summary>
-/// Starts every test on an empty bus, with no singletons, the device clock pinned and log lines
-/// collected; builds a headless world in a scene of the test's choice.
+/// A headless world with a fake HTTP transport and a preference store in the test's data folder;
+/// <see cref="UseScene"/> builds a world in a scene of the test's choice.
 /// </summary>
-public abstract class CoreTestBase : IDisposable
+public abstract class CoreTestBase : GameTestBase
 {
-    protected static readonly DateTime DeviceUtc = new(2024, 3, 1, 12, 0, 0, DateTimeKind.Utc);
-    protected static readonly TimeSpan DeviceOffset = TimeSpan.FromHours(9);
-
-    private readonly TempFolder folder = new();
+    private readonly List<HttpService> services = new();
 
     protected CoreTestBase()
     {
-        ResetStatics();
-        SystemClock.Use(() => DeviceUtc, () => DeviceOffset);
-        Log.SetSink((level, line) =>
-        {
-            lock (Logged)
-            {
-                Logged.Add($"{level}: {line}");
-            }
-        });
-        Host = TestWorld.Create(scene: "Test");
-        GameWorld.Current = Host.World;
         Transport = new FakeHttpTransport();
-        Preferences = new PreferenceStore(folder.Path);
+        Preferences = new PreferenceStore(Folder);
     }
-
-    protected HeadlessHost Host { get; private set; }
-
-    protected World World => Host.World;
 
     protected FakeHttpTransport Transport { get; }
 
     protected PreferenceStore Preferences { get; }
-
-    protected List<string> Logged { get; } = new();
 
     protected static BootSettings Settings { get; } = new()
     {
@@ -73,8 +52,6 @@ public abstract class CoreTestBase : IDisposable
     }
 
     /// <summary>An HTTP service over the fake transport, warmed up so the first exchange is as quick as the rest.</summary>
-    private readonly List<HttpService> services = new();
-
     protected HttpService NewHttp()
     {
         var http = new HttpService(Transport);
@@ -98,26 +75,5 @@ public abstract class CoreTestBase : IDisposable
             afterFrame?.Invoke();
         }
         return condition();
-    }
-
-    public void Dispose()
-    {
-        ResetStatics();
-        Log.SetSink(null);
-        folder.Dispose();
-        GC.SuppressFinalize(this);
-    }
-
-    private static void ResetStatics()
-    {
-        GameEventSubject.ResetForTests();
-        StateManager.Reset();
-        StateManager.ConsumeSelectedItems = null;
-        GameManager.Reset();
-        GameManager.version = null;
-        ADManager.Reset();
-        TimeUtils.ResetForTests();
-        SystemClock.ResetForTests();
-        GameWorld.Current = null;
     }
 }

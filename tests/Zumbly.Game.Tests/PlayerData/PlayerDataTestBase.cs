@@ -1,12 +1,8 @@
-using Zumbly.Engine.Core;
-using Zumbly.Engine.Diagnostics;
-using Zumbly.Engine.Hosting;
 using Zumbly.Engine.Storage;
 using Zumbly.Game.Content;
 using Zumbly.Game.Core;
 using Zumbly.Game.PlayerData;
 using Zumbly.Game.Services;
-using Zumbly.Testing;
 
 namespace Zumbly.Game.Tests.PlayerData;
 
@@ -14,25 +10,16 @@ namespace Zumbly.Game.Tests.PlayerData;
 /// A headless world with a small main table loaded, the device clock pinned, the record kept in
 /// a preference store of a fresh folder, and a probe that records what the record announces.
 /// </summary>
-public abstract class PlayerDataTestBase : IDisposable
+public abstract class PlayerDataTestBase : GameTestBase
 {
     protected const string Uuid = "0123456789abcdef0123456789abcdef";
-    protected static readonly DateTime DeviceUtc = new(2024, 3, 1, 12, 0, 0, DateTimeKind.Utc);
-    protected static readonly TimeSpan DeviceOffset = TimeSpan.FromHours(9);
-
-    private readonly TempFolder folder = new();
 
     protected PlayerDataTestBase()
     {
-        ResetStatics();
-        SystemClock.Use(() => Now, () => DeviceOffset);
-        Log.SetSink((level, line) => Logged.Add($"{level}: {line}"));
-        Host = TestWorld.Create(scene: "Test");
-        GameWorld.Current = Host.World;
         Table = BuildTable();
         Tables = World.CreateObject("Tables").AddComponent<TableManager>();
         Tables.Load(new TableSet(Table, new TableContext_Sound(), new TableContext_Caption()));
-        Preferences = new PreferenceStore(folder.Path);
+        Preferences = new PreferenceStore(Folder);
         DataManager.UseStorage(new UserDataStorage(Preferences, Uuid));
         Probe = World.CreateObject("Probe").AddComponent<RecordProbe>();
         foreach (GameEventType type in new[] { GameEventType.ShowAlertMessage, GameEventType.Update_Coin, GameEventType.Purchased_Character, GameEventType.Update_CharacterIndex })
@@ -41,27 +28,17 @@ public abstract class PlayerDataTestBase : IDisposable
         }
     }
 
-    protected DateTime Now { get; set; } = DeviceUtc;
-
-    protected HeadlessHost Host { get; }
-
-    protected World World => Host.World;
-
     protected TableContext_Data Table { get; }
 
     protected TableManager Tables { get; }
 
     protected PreferenceStore Preferences { get; private set; }
 
-    protected string Folder => folder.Path;
-
     protected RecordProbe Probe { get; }
 
     protected List<string> Alerts => Probe.Alerts;
 
     protected List<int> CoinEvents => Probe.Coins;
-
-    protected List<string> Logged { get; } = new();
 
     protected string StoredText => Preferences.GetString("UserData", "<absent>");
 
@@ -75,14 +52,6 @@ public abstract class PlayerDataTestBase : IDisposable
         DataManager.ResetForTests();
         Preferences = new PreferenceStore(Folder);
         DataManager.UseStorage(new UserDataStorage(Preferences, Uuid));
-    }
-
-    public void Dispose()
-    {
-        ResetStatics();
-        Log.SetSink(null);
-        folder.Dispose();
-        GC.SuppressFinalize(this);
     }
 
     private static TableContext_Data BuildTable()
@@ -116,22 +85,5 @@ public abstract class PlayerDataTestBase : IDisposable
             new Currency_Node { idx = 7, reward_value = 20, purchase_type = Currency_Node.PurchaseType.ADS, purchase_value = 30 },
         });
         return data;
-    }
-
-    private static void ResetStatics()
-    {
-        GameEventSubject.ResetForTests();
-        DataManager.ResetForTests();
-        AchievementService.UnlockAchievement = null;
-        TableManager.Reset();
-        UserDataSaver.Reset();
-        StateManager.Reset();
-        StateManager.ConsumeSelectedItems = null;
-        GameManager.Reset();
-        GameManager.version = null;
-        ADManager.Reset();
-        TimeUtils.ResetForTests();
-        SystemClock.ResetForTests();
-        GameWorld.Current = null;
     }
 }
