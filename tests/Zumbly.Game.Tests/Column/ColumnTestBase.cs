@@ -21,12 +21,7 @@ public abstract class ColumnTestBase : IDisposable
         GameEventSubject.ResetForTests();
         TableManager.Reset();
         ComboController.Reset();
-        FootholdController.InRangedItem.Clear();
-        FootholdController.reviveFootholdItem = null;
-        FootholdController.realCreateItemCount = 0;
-        ComboController.haveComboPoint = 0;
-        FootholdSpecialTrigger.isChecking = true;
-        FootholdSpecialTrigger.time = 0f;
+        ColumnStatics.Reset();
         Log.SetSink((level, line) => Logged.Add($"{level}: {line}"));
         Host = TestWorld.Create(seed: Seed);
         GameWorld.Current = World;

@@ -156,12 +156,7 @@ public abstract class PlayTestBase : IDisposable
         BackGroundManager.ResetStatics();
         Item_Character.ResetStatics();
         PlayerController.ResetStatics();
-        FootholdController.InRangedItem.Clear();
-        FootholdController.reviveFootholdItem = null;
-        FootholdController.realCreateItemCount = 0;
-        ComboController.haveComboPoint = 0;
-        FootholdSpecialTrigger.isChecking = true;
-        FootholdSpecialTrigger.time = 0f;
+        ColumnStatics.Reset();
         DataManager.ResetForTests();
         GameWorld.Current = null;
     }
