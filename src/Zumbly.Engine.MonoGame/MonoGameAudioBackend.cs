@@ -18,8 +18,6 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
 
     public bool IsAudible => true;
 
-    public int VoiceCount => voices.Count;
-
     public void Play(AudioSource source)
     {
         AudioClip? clip = source.Clip;

@@ -83,9 +83,6 @@ public sealed class WindowHost : Game
     /// <summary>Draws done (at most one per tick, after the frames due).</summary>
     public int DrawCount { get; private set; }
 
-    /// <summary>Where the design screen lies in the back buffer this frame.</summary>
-    public LetterboxView View => view;
-
     public FontLibrary Fonts => fonts;
 
     /// <summary>Set once the screenshot of <see cref="WindowHostOptions.ScreenshotPath"/> was written.</summary>

@@ -32,10 +32,6 @@ internal sealed class ClipTrack
     /// <summary>Sprite names of a sprite track; the keys hold indices into it.</summary>
     public string[]? Names { get; }
 
-    public int KeyCount => times.Length;
-
-    public float LastKeyTime => times[^1];
-
     public Vector4 Sample(float time)
     {
         if (time <= times[0])

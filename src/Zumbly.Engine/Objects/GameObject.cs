@@ -165,8 +165,6 @@ public sealed class GameObject
         RefreshHierarchyActive();
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
-
     internal void RefreshHierarchyActive()
     {
         bool parentActive = Transform.Parent?.GameObject.ActiveInHierarchy ?? true;

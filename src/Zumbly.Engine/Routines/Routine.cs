@@ -27,9 +27,6 @@ public sealed class Routine
 
     public bool IsRunning { get; private set; } = true;
 
-    /// <summary>True while the routine waits for the end of the frame.</summary>
-    internal bool WaitsForEndOfFrame => waiting is WaitEndOfFrame;
-
     public void Stop()
     {
         if (!IsRunning)
