@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Xunit.Abstractions;
 using Zumbly.Engine.Core;
 using Zumbly.Engine.Device;
 using Zumbly.Engine.Hosting;
@@ -7,7 +8,6 @@ using Zumbly.Engine.MonoGame;
 using Zumbly.Engine.Objects;
 using Zumbly.Engine.Rendering;
 using Zumbly.Engine.UI;
-using Xunit.Abstractions;
 using Zumbly.Testing;
 
 namespace Zumbly.WindowTests;

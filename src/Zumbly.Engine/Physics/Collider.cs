@@ -1,5 +1,5 @@
-using Zumbly.Engine.Core;
 using System.Numerics;
+using Zumbly.Engine.Core;
 using Zumbly.Engine.Objects;
 
 namespace Zumbly.Engine.Physics;

@@ -6,8 +6,8 @@ using Zumbly.Engine.Rendering;
 using Zumbly.Engine.UI;
 using Zumbly.Game.Content;
 using Zumbly.Game.Core;
-using Zumbly.Game.Playfield;
 using Zumbly.Game.PlayerData;
+using Zumbly.Game.Playfield;
 
 namespace Zumbly.Game.Menus;
 

@@ -1,7 +1,7 @@
 using Zumbly.Game.Content;
 using Zumbly.Game.Core;
-using Zumbly.Game.Playfield;
 using Zumbly.Game.PlayerData;
+using Zumbly.Game.Playfield;
 
 namespace Zumbly.Game.Tests.Audio;
 

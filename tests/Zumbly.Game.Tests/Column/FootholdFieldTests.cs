@@ -36,7 +36,7 @@ public sealed class FootholdFieldTests : ColumnTestBase
     {
         TableContext_Data data = Tables(
             new[] { Set(1, 1000, 1, second: 50, third: 50) },
-            new[] { Main(1, 1, 1, SpawnPosition.CENTER, rarity: 1, distMin: 100, distMax: 200), Main(2, 1, 1, SpawnPosition.LEFT, rarity: 3, distMin: 100, distMax: 200) },
+            new[] { First(1, 1, 1, SpawnPosition.CENTER, rarity: 1, distMin: 100, distMax: 200), First(2, 1, 1, SpawnPosition.LEFT, rarity: 3, distMin: 100, distMax: 200) },
             new[] { Second(11, 1, SpawnPosition.LEFT), Second(12, 1, SpawnPosition.RIGHT), Second(13, 1, SpawnPosition.CENTER) },
             new[] { Third(21, 1, SpawnPosition.LEFT), Third(22, 1, SpawnPosition.RIGHT), Third(23, 1, SpawnPosition.CENTER) });
         World.Random.Reseed(99);
@@ -95,7 +95,7 @@ public sealed class FootholdFieldTests : ColumnTestBase
     {
         BuildColumn(Tables(
             new[] { Set(1, 7, 1), Set(8, 1000, 2) },
-            new[] { Main(1, 1, 1), Main(2, 1, 2), Main(3, 1, 3), Main(4, 2, 1), Main(5, 2, 2), Main(6, 2, 3) }));
+            new[] { First(1, 1, 1), First(2, 1, 2), First(3, 1, 3), First(4, 2, 1), First(5, 2, 2), First(6, 2, 3) }));
 
         int[] nums = Enumerable.Range(1, 12).Select(n => Row(n).mData!.firstTableInfo!.foothold_num).ToArray();
 
@@ -108,7 +108,7 @@ public sealed class FootholdFieldTests : ColumnTestBase
     [InlineData(100, SpawnPosition.CENTER, false)]
     public void Second_footholds_follow_the_chance_and_never_share_the_main_lane(int percent, SpawnPosition secondLane, bool expected)
     {
-        BuildColumn(Tables(new[] { Set(1, 1000, 1, second: percent) }, new[] { Main(1, 1, 1) }, new[] { Second(11, 1, secondLane) }));
+        BuildColumn(Tables(new[] { Set(1, 1000, 1, second: percent) }, new[] { First(1, 1, 1) }, new[] { Second(11, 1, secondLane) }));
 
         Assert.Equal(expected, SideLane(Controller.prefareItems_2nd, 1) != null);
         Assert.Equal(expected ? 52 : 0, Controller.prefareItems_2nd.Count(f => f.IsActive_SecondItem));
@@ -117,7 +117,7 @@ public sealed class FootholdFieldTests : ColumnTestBase
     [Fact]
     public void A_third_foothold_can_stand_alone_beside_the_main()
     {
-        BuildColumn(Tables(new[] { Set(1, 1000, 1, third: 100) }, new[] { Main(1, 1, 1) }, thirds: new[] { Third(21, 1, SpawnPosition.RIGHT) }));
+        BuildColumn(Tables(new[] { Set(1, 1000, 1, third: 100) }, new[] { First(1, 1, 1) }, thirds: new[] { Third(21, 1, SpawnPosition.RIGHT) }));
 
         Item_Foothold third = Controller.prefareItems_3rd.First(f => f.IsActive_ThirdItem && f.GetNumber == 5);
         Assert.True(third.mData!.isThirdFoothold);
@@ -145,7 +145,7 @@ public sealed class FootholdFieldTests : ColumnTestBase
     [Fact]
     public void A_side_foothold_in_the_dead_zone_is_parked_for_a_later_row()
     {
-        BuildColumn(Tables(new[] { Set(1, 1000, 1, second: 100) }, new[] { Main(1, 1, 1) }, new[] { Second(11, 1, SpawnPosition.LEFT) }));
+        BuildColumn(Tables(new[] { Set(1, 1000, 1, second: 100) }, new[] { First(1, 1, 1) }, new[] { Second(11, 1, SpawnPosition.LEFT) }));
         Item_Foothold side = Controller.prefareItems_2nd.First(f => f.GetNumber == 1);
 
         QvUtil.SendGameEvent_NEW(GameEventType.IntoDeadZone_Foothold, true, false, side.mStateInfo.itemUniqueIndex);
@@ -202,7 +202,7 @@ public sealed class FootholdFieldTests : ColumnTestBase
         var third = new[] { Third(21, 1, SpawnPosition.LEFT) };
         BuildColumn(Tables(
             new[] { Set(1, 1000, 1, second: sidesAreThird ? 0 : 100, third: sidesAreThird ? 100 : 0) },
-            new[] { Main(1, 1, 1, property: Property.plate_brokenwood), Main(2, 1, 2) },
+            new[] { First(1, 1, 1, property: Property.plate_brokenwood), First(2, 1, 2) },
             sidesAreThird ? null : side,
             sidesAreThird ? third : null));
 
@@ -218,7 +218,7 @@ public sealed class FootholdFieldTests : ColumnTestBase
     [Fact]
     public void A_parked_second_foothold_keeps_its_old_row_but_is_never_the_revive_foothold()
     {
-        BuildColumn(Tables(new[] { Set(1, 1000, 1, second: 100) }, new[] { Main(1, 1, 1, property: Property.plate_brokenwood) }, new[] { Second(11, 1, SpawnPosition.LEFT) }));
+        BuildColumn(Tables(new[] { Set(1, 1000, 1, second: 100) }, new[] { First(1, 1, 1, property: Property.plate_brokenwood) }, new[] { Second(11, 1, SpawnPosition.LEFT) }));
         Item_Foothold parked = Controller.prefareItems_2nd.First(f => f.GetNumber == 5);
         QvUtil.SendGameEvent_NEW(GameEventType.IntoDeadZone_Foothold, true, false, parked.mStateInfo.itemUniqueIndex);
 
@@ -235,8 +235,8 @@ public sealed class FootholdFieldTests : ColumnTestBase
         // Numbers 1…5: wood, fire, sign, sticky, spring on the right.
         BuildColumn(Tables(new[] { Set(1, 1000, 1) }, new[]
         {
-            Main(1, 1, 1), Main(2, 1, 2, property: Property.plate_fire), Main(3, 1, 3, property: Property.plate_sign),
-            Main(4, 1, 4, property: Property.plate_sticky), Main(5, 1, 5, SpawnPosition.RIGHT, Property.plate_spring),
+            First(1, 1, 1), First(2, 1, 2, property: Property.plate_fire), First(3, 1, 3, property: Property.plate_sign),
+            First(4, 1, 4, property: Property.plate_sticky), First(5, 1, 5, SpawnPosition.RIGHT, Property.plate_spring),
         }));
         QvUtil.SendGameEvent_NEW(GameEventType.JumpStart, 0f);
         Row(10).mStateInfo.isGroundedCharacter = true;

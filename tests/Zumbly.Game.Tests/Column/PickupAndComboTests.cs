@@ -41,7 +41,7 @@ public sealed class PickupAndComboTests : ColumnTestBase
     public void Appear_coins_fill_the_ten_rows_above_except_thorns()
     {
         // Every third row is a thorn.
-        BuildColumn(Tables(new[] { Set(1, 1000, 1) }, new[] { Main(1, 1, 1), Main(2, 1, 2), Main(3, 1, 3, property: Property.plate_thorn) }));
+        BuildColumn(Tables(new[] { Set(1, 1000, 1) }, new[] { First(1, 1, 1), First(2, 1, 2), First(3, 1, 3, property: Property.plate_thorn) }));
 
         QvUtil.SendGameEvent_NEW(GameEventType.Enable_AppearCoin, 20);
 
@@ -83,7 +83,7 @@ public sealed class PickupAndComboTests : ColumnTestBase
     [Fact]
     public void A_magnet_taken_once_is_taken_again_only_after_a_new_landing_arms_it()
     {
-        BuildColumn(Tables(new[] { Set(1, 1000, 1) }, new[] { Main(1, 1, 1, item: RespawnItemType.MAGNET) }));
+        BuildColumn(Tables(new[] { Set(1, 1000, 1) }, new[] { First(1, 1, 1, item: RespawnItemType.MAGNET) }));
         Listen(GameEventType.GetItem_Foothold);
         Item_Foothold item = Row(2);
         ChangeState(GameState.InPlay_Idle);
@@ -104,7 +104,7 @@ public sealed class PickupAndComboTests : ColumnTestBase
     [Fact]
     public void A_coin_drawn_in_by_the_magnet_flies_to_the_counter()
     {
-        BuildColumn(Tables(new[] { Set(1, 1000, 1) }, new[] { Main(1, 1, 1, item: RespawnItemType.COIN) }));
+        BuildColumn(Tables(new[] { Set(1, 1000, 1) }, new[] { First(1, 1, 1, item: RespawnItemType.COIN) }));
         Listen(GameEventType.Start_HomingCoin, GameEventType.PlaySound);
         Item_Foothold item = Row(2);
         var field = World.CreateObject("Magnet", Root.Transform);

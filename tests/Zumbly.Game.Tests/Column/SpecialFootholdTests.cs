@@ -123,7 +123,7 @@ public sealed class SpecialFootholdTests : ColumnTestBase
         }
         Item_Foothold item = Row(number);
         item.StopItem();
-        item.SetItem(new FootHold_Info { number = number, firstTableInfo = Main(99, 1, 1, property: property) });
+        item.SetItem(new FootHold_Info { number = number, firstTableInfo = First(99, 1, 1, property: property) });
         return item;
     }
 
