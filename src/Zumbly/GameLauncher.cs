@@ -16,11 +16,6 @@ public sealed class GameLauncher
 
     public int Run()
     {
-        if (options.Bot)
-        {
-            Console.Error.WriteLine("zumbly: --bot and --runs need the run itself, which is not in this build yet; nothing was played.");
-            return 2;
-        }
         long seed = options.Seed ?? Environment.TickCount64;
         float aspect = ScreenInfo.ParseAspect(options.Aspect) ?? 9f / 16f;
         var world = new World(seed);
@@ -34,11 +29,12 @@ public sealed class GameLauncher
         ZumblyGame.Install(world);
         var loop = new FrameLoop(world);
         world.Scenes.LoadScene(ZumblyGame.FirstScene);
+        BotRun? bot = options.Bot ? BotRun.Start(world, options) : null;
         try
         {
             if (options.Headless)
             {
-                RunHeadless(loop);
+                RunHeadless(loop, bot);
             }
             else
             {
@@ -49,6 +45,7 @@ public sealed class GameLauncher
         {
             ZumblyGame.Shutdown(world);
         }
+        bot?.PrintSummary();
         Console.WriteLine($"exit: scene={world.Scenes.ActiveScene?.Name ?? "none"} state={ZumblyGame.DescribeState(world)} frames={world.Clock.FrameCount}");
         if (options.Stats)
         {
@@ -57,15 +54,16 @@ public sealed class GameLauncher
         return 0;
     }
 
-    private void RunHeadless(FrameLoop loop)
+    private void RunHeadless(FrameLoop loop, BotRun? bot)
     {
         if (options.Screenshot != null)
         {
             Log.Warn("--screenshot needs the window; ignored with --headless");
         }
-        var host = new HeadlessHost(loop);
+        // Nobody sees an autoplayed headless session, so it skips building what would be drawn.
+        var host = new HeadlessHost(loop, buildRenderList: bot == null);
         long limit = options.Frames ?? long.MaxValue;
-        while (loop.World.Clock.FrameCount < limit && !loop.World.QuitRequested)
+        while (loop.World.Clock.FrameCount < limit && !loop.World.QuitRequested && bot?.Stalled != true)
         {
             host.Step();
         }

@@ -19,6 +19,9 @@ public sealed record LaunchOptions
 
     public long? Seed { get; init; }
 
+    /// <summary>The autoplayer's skill, 0 (errs often) to 1 (never errs); null for its default.</summary>
+    public float? BotSkill { get; init; }
+
     public string? Lang { get; init; }
 
     public string Aspect { get; init; } = "9:16";
@@ -36,7 +39,8 @@ public sealed record LaunchOptions
           --frames N                stop after N frames, exit 0
           --screenshot FILE         window host: save the last frame as PNG before exiting
           --bot                     an autoplayer plays from the lobby, through the same taps a player makes
-          --runs N                  with --bot: stop after N runs
+          --runs N                  with --bot: stop after N runs; one line per run, then a summary line
+          --bot-skill X             with --bot: how well it plays, 0 to 1 (default 0.7)
           --seed S                  seed every random draw
           --lang CODE               caption language: en, ko, pt, es, fr
           --aspect W:H              window aspect ratio (9:16, 3:4, 10:16, 9:18, 9:18.5, 9:19.5)
@@ -82,6 +86,11 @@ public sealed record LaunchOptions
                 case "--runs":
                     o = int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int runs) && runs > 0 ? o with { Runs = runs } : Fail(a, "a positive whole number");
                     break;
+                case "--bot-skill":
+                    o = float.TryParse(Next(), NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float skill) && skill is >= 0f and <= 1f
+                        ? o with { BotSkill = skill }
+                        : Fail(a, "a number from 0 to 1, e.g. 0.7");
+                    break;
                 case "--seed":
                     o = long.TryParse(Next(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long seed) ? o with { Seed = seed } : Fail(a, "a whole number");
                     break;
@@ -97,6 +106,10 @@ public sealed record LaunchOptions
         if (o.Runs != null && !o.Bot)
         {
             return o with { Error = "--runs goes with --bot" };
+        }
+        if (o.BotSkill != null && !o.Bot)
+        {
+            return o with { Error = "--bot-skill goes with --bot" };
         }
         return o;
     }

@@ -1,0 +1,183 @@
+using System.Numerics;
+using Zumbly.Engine.Core;
+using Zumbly.Engine.Input;
+using Zumbly.Engine.Objects;
+
+namespace Zumbly.Game.Gameplay.Bot;
+
+/// <summary>
+/// Plays like a person at the screen: presses START, taps the lane the tutorial points at, and
+/// after each landing taps the left, centre or right third of the play field. It only looks
+/// (<see cref="BotEyes"/>) and taps (the world's pointer input), reacts after a drawn delay and
+/// now and then errs, more often the lower <see cref="Skill"/> is. Every draw comes from the
+/// world's generator, so a seed repeats a session.
+/// </summary>
+public sealed class AutoPlayer : Component
+{
+    public const float DefaultSkill = 0.7f;
+
+    public const float MinReaction = 0.15f;
+    public const float MaxReaction = 0.35f;
+
+    /// <summary>In a hurry (the view is catching up, the foothold will not hold) a player reacts near their fastest.</summary>
+    public const float HurriedReaction = 0.2f;
+
+    /// <summary>Share of decisions that go wrong at skill 0; none at skill 1.</summary>
+    public const float MistakeRate = 0.1f;
+
+    /// <summary>A tap that changed nothing (taps blocked, a sticky plate) is tried again after this.</summary>
+    public const float RetrySeconds = 0.25f;
+
+    public const float LaneX = 240f;
+
+    private const float FrameSeconds = 1f / 60f;
+
+    private readonly BotView view = new();
+    private BotEyes? eyes;
+    private Action pending = Action.None;
+    private double pendingAt;
+    private double lastAction = double.NegativeInfinity;
+    private Mistake mistake;
+    private Vector2 pendingPoint;
+
+    private enum Action
+    {
+        None,
+        Tap,
+        Decide,
+    }
+
+    private enum Mistake
+    {
+        None,
+        WrongLane,
+        Hesitation,
+        Misread,
+    }
+
+    /// <summary>0 errs often, 1 never errs (it still reacts like a person).</summary>
+    public float Skill { get; set; } = DefaultSkill;
+
+    /// <summary>While set the player keeps its hands off the screen, so the run in progress ends.</summary>
+    public bool Resting { get; set; }
+
+    /// <summary>Lane taps made so far, wrong ones included.</summary>
+    public int Taps { get; private set; }
+
+    public int Mistakes { get; private set; }
+
+    public override void Update()
+    {
+        eyes ??= new BotEyes(World);
+        eyes.Look(view);
+        double now = Time.Time;
+        if (pending != Action.None)
+        {
+            if (now >= pendingAt)
+            {
+                Act();
+                lastAction = now;
+            }
+            return;
+        }
+        if (Resting || now - lastAction < RetrySeconds)
+        {
+            return;
+        }
+        if (view.StartShown)
+        {
+            Schedule(Action.Tap, view.StartButton, Reaction(hurried: false));
+        }
+        else if (view.TutorialLane is int lane)
+        {
+            Schedule(Action.Tap, new Vector2(lane * LaneX, 0f), Reaction(hurried: false));
+        }
+        else if (view.Standing)
+        {
+            PlanHop();
+        }
+    }
+
+    private void PlanHop()
+    {
+        mistake = Mistake.None;
+        if (World.Random.NextDouble() < MistakeRate * (1f - Math.Clamp(Skill, 0f, 1f)))
+        {
+            mistake = (Mistake)World.Random.Range(1, 4);
+            Mistakes++;
+        }
+        float delay = Reaction(Hurried());
+        if (mistake == Mistake.Hesitation)
+        {
+            delay += World.Random.Range(0.4f, 1.2f);
+        }
+        Schedule(Action.Decide, Vector2.Zero, delay);
+    }
+
+    private void Act()
+    {
+        Action action = pending;
+        pending = Action.None;
+        switch (action)
+        {
+            case Action.Tap:
+                Tap(pendingPoint);
+                break;
+            case Action.Decide:
+                Decide();
+                break;
+        }
+    }
+
+    private void Decide()
+    {
+        if (Resting || !view.Standing)
+        {
+            return;
+        }
+        int lane = LanePicker.Best(view, view.CharacterY, mistake == Mistake.Misread, out float wait);
+        if (wait > FrameSeconds)
+        {
+            // Waiting out a hazard's phase: look again when it should be right.
+            Schedule(Action.Decide, Vector2.Zero, wait);
+            return;
+        }
+        if (mistake == Mistake.WrongLane)
+        {
+            // A slip of the thumb into the neighbouring third.
+            lane = lane == 0 ? (World.Random.NextDouble() < 0.5 ? -1 : 1) : 0;
+        }
+        Taps++;
+        // Anywhere up or down the third does; the middle height is where a thumb rests.
+        Tap(new Vector2(lane * LaneX, 0f));
+    }
+
+    private bool Hurried()
+    {
+        if (view.CharacterScreenY < view.ScreenHeight * -0.3f)
+        {
+            return true;
+        }
+        if (view.StandingOn < 0)
+        {
+            return false;
+        }
+        SeenFoothold on = view.Footholds[view.StandingOn];
+        return on.Look is Content.Property.plate_brokenwood or Content.Property.plate_sign or Content.Property.plate_fire;
+    }
+
+    private float Reaction(bool hurried) => World.Random.Range(MinReaction, hurried ? HurriedReaction : MaxReaction);
+
+    private void Schedule(Action action, Vector2 point, float delay)
+    {
+        pending = action;
+        pendingPoint = point;
+        pendingAt = Time.Time + delay;
+    }
+
+    private void Tap(Vector2 point)
+    {
+        World.Input.QueuePointer(PointerPhase.Down, point);
+        World.Input.QueuePointer(PointerPhase.Up, point);
+    }
+}

@@ -1,0 +1,210 @@
+using System.Numerics;
+using Zumbly.Engine.Core;
+using Zumbly.Engine.Objects;
+using Zumbly.Engine.Rendering;
+using Zumbly.Game.Content;
+using Zumbly.Game.Core;
+using Zumbly.Game.Playfield;
+
+namespace Zumbly.Game.Gameplay.Bot;
+
+/// <summary>
+/// Looks at the screen for the autoplayer: finds the visible objects once they exist and each frame
+/// copies what they show into a <see cref="BotView"/>. It keeps only objects that are drawn and
+/// their looks, never the character's or the column's controllers, so nothing here can steer play.
+/// </summary>
+public sealed class BotEyes
+{
+    private const float StandEpsilon = 0.5f;
+
+    private readonly World world;
+    private Item_Foothold[] footholds = [];
+    private FootholdSpecialTrigger?[] fire = [];
+    private FootholdSpecialTrigger?[] sign = [];
+    private FootholdSpecialTrigger?[] broken = [];
+    private bool[] lastDanger = [];
+    private double[] lastChange = [];
+    private Property[] lastLook = [];
+    private Camera? camera;
+    private Transform? character;
+    private GameObject? startButton;
+    private GameObject? tutorialCenter;
+    private GameObject? tutorialRight;
+    private Vector3 lastCharacter;
+
+    public BotEyes(World world) => this.world = world;
+
+    public void Look(BotView view)
+    {
+        view.Clear();
+        Find();
+        view.ScreenHeight = QvUtil.GetScreenHeight();
+        if (startButton is { ActiveInHierarchy: true })
+        {
+            view.StartShown = true;
+            // The UI root stands at the origin with a camera one design screen high, so UI world positions are screen positions.
+            Vector3 p = startButton.Transform.Position;
+            view.StartButton = new Vector2(p.X, p.Y);
+        }
+        if (tutorialRight is { ActiveInHierarchy: true })
+        {
+            view.TutorialLane = 1;
+        }
+        else if (tutorialCenter is { ActiveInHierarchy: true })
+        {
+            view.TutorialLane = 0;
+        }
+        if (camera == null || character == null || !character.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+        Vector3 c = character.Position;
+        view.CharacterShown = true;
+        view.CharacterX = c.X;
+        view.CharacterY = c.Y;
+        view.CharacterScreenY = camera.WorldToScreen(new Vector2(c.X, c.Y), view.ScreenHeight).Y;
+        bool still = Vector3.DistanceSquared(c, lastCharacter) < StandEpsilon * StandEpsilon;
+        lastCharacter = c;
+        float half = view.ScreenHeight * 0.5f;
+        double now = world.Clock.Time;
+        for (int i = 0; i < footholds.Length && view.FootholdCount < BotView.Capacity; i++)
+        {
+            Item_Foothold f = footholds[i];
+            if (f.IsDestroyed || !f.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+            Vector3 p = f.Transform.Position;
+            float screenY = camera.WorldToScreen(new Vector2(p.X, p.Y), view.ScreenHeight).Y;
+            if (screenY < -half || screenY > half)
+            {
+                continue;
+            }
+            ref SeenFoothold seen = ref view.Footholds[view.FootholdCount];
+            seen.Lane = p.X < -120f ? -1 : p.X > 120f ? 1 : 0;
+            seen.Y = p.Y;
+            seen.Look = f.GetFootholdProperty;
+            seen.HasCoin = f.coinObj is { ActiveSelf: true };
+            seen.Broken = seen.Look == Property.plate_brokenwood && BrokenShown(broken[i]);
+            seen.DangerShown = seen.Look switch
+            {
+                Property.plate_fire => FlamesShown(fire[i]),
+                Property.plate_sign => sign[i]?.valueObj is { ActiveSelf: true },
+                _ => false,
+            };
+            if (seen.Look != lastLook[i])
+            {
+                // A recycled foothold with a new look: what was watched on it no longer holds.
+                lastLook[i] = seen.Look;
+                lastDanger[i] = seen.DangerShown;
+                lastChange[i] = -1.0;
+            }
+            else if (seen.DangerShown != lastDanger[i])
+            {
+                if (lastChange[i] >= 0)
+                {
+                    Learn(view, seen.Look, lastDanger[i], (float)(now - lastChange[i]));
+                }
+                lastDanger[i] = seen.DangerShown;
+                lastChange[i] = now;
+            }
+            seen.PhaseAge = lastChange[i] < 0 ? -1f : (float)(now - lastChange[i]);
+            if (still && Math.Abs(p.X - c.X) < 1f && Math.Abs(p.Y - c.Y) < 1f)
+            {
+                view.Standing = true;
+                view.StandingOn = view.FootholdCount;
+            }
+            view.FootholdCount++;
+        }
+    }
+
+    /// <summary>Objects appear when the play scene is built and go with it; look for them until found.</summary>
+    private void Find()
+    {
+        if (camera == null || camera.IsDestroyed)
+        {
+            camera = BackGroundManager.Existing?.moveCamera;
+        }
+        if (character == null || character.GameObject.IsDestroyed)
+        {
+            character = PlayerController.charInstanceObj?.Transform;
+        }
+        if (startButton == null || startButton.IsDestroyed)
+        {
+            startButton = world.FindObjectOfType<InterimLobby>(includeInactive: true)?.startButton;
+        }
+        if (tutorialCenter == null || tutorialCenter.IsDestroyed)
+        {
+            InGameUI_Tutorial? tutorial = world.FindObjectOfType<InGameUI_Tutorial>(includeInactive: true);
+            tutorialCenter = tutorial?.step1Obj;
+            tutorialRight = tutorial?.step2Obj;
+        }
+        if (footholds.Length == 0 || footholds[0].IsDestroyed)
+        {
+            FindFootholds();
+        }
+    }
+
+    private void FindFootholds()
+    {
+        footholds = world.FindObjectsOfType<Item_Foothold>(includeInactive: true).ToArray();
+        fire = new FootholdSpecialTrigger?[footholds.Length];
+        sign = new FootholdSpecialTrigger?[footholds.Length];
+        broken = new FootholdSpecialTrigger?[footholds.Length];
+        lastDanger = new bool[footholds.Length];
+        lastChange = new double[footholds.Length];
+        lastLook = new Property[footholds.Length];
+        Array.Fill(lastChange, -1.0);
+        for (int i = 0; i < footholds.Length; i++)
+        {
+            foreach (FootholdSpecialTrigger t in footholds[i].GameObject.GetComponentsInChildren<FootholdSpecialTrigger>(includeInactive: true))
+            {
+                switch (t.specialType)
+                {
+                    case Property.plate_fire:
+                        fire[i] = t;
+                        break;
+                    case Property.plate_sign:
+                        sign[i] = t;
+                        break;
+                    case Property.plate_brokenwood:
+                        broken[i] = t;
+                        break;
+                }
+            }
+        }
+    }
+
+    /// <summary>A whole phase was watched: remember how long that phase lasts.</summary>
+    private static void Learn(BotView view, Property look, bool danger, float seconds)
+    {
+        switch (look)
+        {
+            case Property.plate_fire when danger:
+                view.FireOnSeconds = seconds;
+                break;
+            case Property.plate_fire:
+                view.FireOffSeconds = seconds;
+                break;
+            case Property.plate_sign when danger:
+                view.SignOnSeconds = seconds;
+                break;
+            case Property.plate_sign:
+                view.SignOffSeconds = seconds;
+                break;
+        }
+    }
+
+    private static bool FlamesShown(FootholdSpecialTrigger? trigger)
+    {
+        GameObject?[]? flames = trigger?.valueObjs;
+        if (flames is not { Length: > 0 } || flames[0] == null)
+        {
+            return trigger?.isFireOn ?? false;
+        }
+        return flames[0]!.Transform.LocalScale.X >= 0.5f;
+    }
+
+    private static bool BrokenShown(FootholdSpecialTrigger? trigger) =>
+        trigger?.valueObjs is { Length: > 1 } parts && parts[1] is { ActiveSelf: true };
+}
