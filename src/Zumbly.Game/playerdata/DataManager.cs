@@ -106,7 +106,7 @@ public static class DataManager
         UserDataStorage? store = Storage();
         if (store == null)
         {
-            Log.Warn("UserData: no preference store; the record is not saved.");
+            Log.WarnOnce("userdata-not-saved", "UserData: no preference store; the record is not saved this session.");
             return false;
         }
         string text = UserDataJson.Write(gameData);
