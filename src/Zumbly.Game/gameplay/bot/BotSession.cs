@@ -1,7 +1,9 @@
 using Zumbly.Engine.Core;
+using Zumbly.Engine.Diagnostics;
 using Zumbly.Engine.Objects;
 using Zumbly.Game.Core;
 using Zumbly.Game.PlayerData;
+using Zumbly.Game.Playfield;
 
 namespace Zumbly.Game.Gameplay.Bot;
 
@@ -10,11 +12,20 @@ namespace Zumbly.Game.Gameplay.Bot;
 /// stage from the player record, the first cause of death since the start or the last revive,
 /// the revives, and the frames from the start tap to game over. A run that outlasts
 /// <see cref="MaxRunFrames"/> is ended by the player resting its hands, and reported as capped.
+/// A run that cannot end by itself (still going a while after the cap, or the character fallen
+/// far past the dead zone without a game over) is ended here as the interim lobby ends a fall,
+/// with a log line.
 /// </summary>
 public sealed class BotSession : GameEventHandler
 {
     /// <summary>Twenty minutes of play: far beyond a normal run, short enough to keep a session moving.</summary>
     public const long DefaultMaxRunFrames = 20 * 60 * 60;
+
+    /// <summary>After the cap the character gets this long to fall before the session ends the run.</summary>
+    public const long EndGraceFrames = 30 * 60;
+
+    /// <summary>Screens below the view's centre past which a falling character can no longer meet the dead zone.</summary>
+    public const float FallenScreens = 2f;
 
     private readonly List<BotRunResult> runs = new();
     private long runStart = -1;
@@ -58,13 +69,26 @@ public sealed class BotSession : GameEventHandler
 
     public override void Update()
     {
-        if (runStart >= 0 && !capped && Time.FrameCount - runStart >= MaxRunFrames)
+        if (runStart < 0)
+        {
+            return;
+        }
+        long age = Time.FrameCount - runStart;
+        if (!capped && age >= MaxRunFrames)
         {
             capped = true;
             if (player != null)
             {
                 player.Resting = true;
             }
+        }
+        if (capped && age >= MaxRunFrames + EndGraceFrames)
+        {
+            EndRun("outlasted its frame cap");
+        }
+        else if (FellPastDeadZone())
+        {
+            EndRun("lost its character below the dead zone without a game over");
         }
     }
 
@@ -84,6 +108,21 @@ public sealed class BotSession : GameEventHandler
                 cause = null;
                 break;
         }
+    }
+
+    private static bool FellPastDeadZone()
+    {
+        Transform? character = PlayerController.charInstanceObj?.Transform;
+        Transform? view = BackGroundManager.Existing?.movingCamera;
+        return character != null && view != null
+            && character.Position.Y < view.Position.Y - (FallenScreens * QvUtil.GetScreenHeight());
+    }
+
+    private void EndRun(string why)
+    {
+        Log.Warn($"bot: run {runs.Count + 1} {why}; the session ends it.");
+        QvUtil.SendGameEvent(GameEventType.Request_GameOver, null);
+        QvUtil.SendGameEvent(GameEventType.DeathScene_End, null);
     }
 
     private void OnState(GameState? state)

@@ -1,0 +1,33 @@
+using Zumbly.Game.Gameplay.Bot;
+
+namespace Zumbly.Game.Tests.Bot;
+
+public sealed class PhaseTimingTests
+{
+    private const float Hop = 0.37f;
+    private const float Stay = 0.25f;
+
+    [Theory]
+    // A sign warning for 0.5 s more: land just after it ends.
+    [InlineData(true, 0.5f, 1f, 1f, true, 0.16f)]
+    // Quiet with plenty left: go now.
+    [InlineData(false, 0.1f, 1f, 1f, true, 0f)]
+    // Quiet but ending before the landing and the stay: wait for the next quiet phase.
+    [InlineData(false, 0.6f, 1f, 1f, true, 1.06f)]
+    // Flames that rest 0.3 s: only a landing right at the start of a rest fits, so the next rest is aimed at.
+    [InlineData(true, 0.2f, 0.3f, 0.3f, true, 0.36f)]
+    [InlineData(true, 0f, 0.3f, 0.3f, true, 0.56f)]
+    public void The_wait_puts_the_landing_and_the_stay_inside_a_quiet_phase(bool danger, float age, float dangerLength, float quietLength, bool possible, float wait)
+    {
+        Assert.Equal(possible, PhaseTiming.TryWait(danger, age, dangerLength, quietLength, Hop, Stay, out float got));
+        Assert.Equal(wait, got, 2);
+    }
+
+    [Theory]
+    [InlineData(-1f, 1f)]
+    [InlineData(0.2f, 0.2f)]
+    public void No_timing_without_a_watched_phase_or_with_a_quiet_phase_shorter_than_the_stay(float age, float quietLength)
+    {
+        Assert.False(PhaseTiming.TryWait(true, age, 1f, quietLength, Hop, Stay, out _));
+    }
+}
