@@ -20,8 +20,11 @@ public static class PlayfieldLayout
     /// <summary>Stage pictures shipped per stage: StageN_MainA, _MainB, _Near, _FarA, _FarB, _FarC.</summary>
     public const int StageArtCount = 9;
 
-    /// <summary>Play-field y of the view's bottom edge when it starts: field y 0 is the bottom of the first screen.</summary>
-    public const float FieldOffset = -640f;
+    /// <summary>
+    /// World y of the play field's origin: the bottom edge of the first screen, half the screen
+    /// class's design height below the centre, so field y 0 is the bottom of the view on every shape.
+    /// </summary>
+    public static float FieldOffset(float screenHeight) => -0.5f * screenHeight;
 
     public const float ScreenWidth = 720f;
     public const float StartSmoothHeight = 120f;
@@ -40,8 +43,8 @@ public static class PlayfieldLayout
         managerObj.SetActive(false);
         var bg = new BackGroundManager();
         BuildCameras(world, sceneRoot, bg, screen);
-        GameObject far = Node(world, sceneRoot, "FarLayer", PlayLayers.Far, new Vector3(0f, FieldOffset, 0f));
-        GameObject field = Node(world, sceneRoot, "PlayField", PlayLayers.Play, new Vector3(0f, FieldOffset, 0f));
+        GameObject far = Node(world, sceneRoot, "FarLayer", PlayLayers.Far, new Vector3(0f, FieldOffset(screen), 0f));
+        GameObject field = Node(world, sceneRoot, "PlayField", PlayLayers.Play, new Vector3(0f, FieldOffset(screen), 0f));
         BuildStageArt(world, far.Transform, field.Transform, bg);
         bg.homingParents = Node(world, field.Transform, "HomingCoins", PlayLayers.Play, Vector3.Zero);
         bg.nextRoundObj = BuildBanner(world, sceneRoot);
