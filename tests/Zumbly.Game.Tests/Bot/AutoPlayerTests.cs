@@ -11,9 +11,9 @@ public sealed class AutoPlayerTests
     /// <summary>Seed 7 (the fixture's world), default skill: recorded once; a change here means the game or the bot plays differently.</summary>
     private static readonly BotRunResult[] Golden =
     [
-        new(1, 190, 71, 3, "HittheFire", 0, 3837),
-        new(2, 17, 10, 1, "DeadZone", 0, 749),
-        new(3, 394, 81, 4, "HittheFire", 0, 5113),
+        new(1, 190, 71, 3, "HittheFire", 0, 3855),
+        new(2, 17, 10, 1, "DeadZone", 0, 750),
+        new(3, 561, 101, 5, "DeadZone", 0, 6327),
     ];
 
     [Fact]

@@ -15,6 +15,9 @@ public sealed partial class Item_Character
     public const string OnlyFallingRoutine = "Only_FallingCharacter";
     public const string HitThornRoutine = "HitThorn";
 
+    /// <summary>Fastest fall after a thorn or fire hit, in view units a frame: under a third of the character dead zone's height across two frames.</summary>
+    public const float MaxHitFallPerFrame = 0.05f;
+
     /// <summary>Height of the sticky bounce in play-field units.</summary>
     public const float StickyBounceHeight = 30f;
 
@@ -144,7 +147,9 @@ public sealed partial class Item_Character
         {
             MoveAlongUp(speed);
             yield return null;
-            speed -= Time.DeltaTime;
+            // Unbounded, the fall soon covers hundreds of units a frame and passes through the
+            // character dead zone between two physics steps, and the run never ends.
+            speed = MathF.Max(speed - Time.DeltaTime, -MaxHitFallPerFrame);
         }
     }
 
