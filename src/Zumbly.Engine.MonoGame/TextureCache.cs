@@ -16,7 +16,7 @@ internal sealed class TextureCache : IDisposable
     private readonly GraphicsDevice device;
     private readonly World world;
     private readonly Dictionary<string, Texture2D?> atlasTextures = new(StringComparer.Ordinal);
-    private readonly Dictionary<Texture, Texture2D?> fileTextures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, Texture2D?> fileTextures = new(StringComparer.Ordinal);
     private readonly Dictionary<Texture, RuntimeTexture> runtimeTextures = new(ReferenceEqualityComparer.Instance);
     private readonly Action<byte[]> premultiply = rgba => Premultiply(rgba, rgba);
     private byte[] scratch = Array.Empty<byte>();
@@ -64,16 +64,17 @@ internal sealed class TextureCache : IDisposable
     /// <summary>The texture of a picture file or runtime pixel buffer, or null when there is nothing to draw.</summary>
     public Texture2D? GetTexture(Texture texture)
     {
-        if (texture.ResourcePath != null)
+        if (texture.ResourcePath is { } path)
         {
-            if (!fileTextures.TryGetValue(texture, out Texture2D? file))
+            // Keyed by path: the game makes a new Texture for every tile and stage of the same picture.
+            if (!fileTextures.TryGetValue(path, out Texture2D? file))
             {
-                file = LoadFile(texture.ResourcePath);
-                if (file != null)
-                {
-                    texture.SetKnownSize(file.Width, file.Height);
-                }
-                fileTextures[texture] = file;
+                file = LoadFile(path);
+                fileTextures[path] = file;
+            }
+            if (file != null && (texture.Width != file.Width || texture.Height != file.Height))
+            {
+                texture.SetKnownSize(file.Width, file.Height);
             }
             return file;
         }
