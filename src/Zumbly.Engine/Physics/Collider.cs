@@ -20,6 +20,9 @@ public abstract class Collider : Component
 
     internal int Id { get; private set; }
 
+    /// <summary>True while the collider is in the broad phase's sweep list.</summary>
+    internal bool InSweep { get; set; }
+
     /// <summary>Tag of the object this collider sits on.</summary>
     public string Tag => GameObject.Tag;
 

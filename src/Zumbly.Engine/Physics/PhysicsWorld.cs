@@ -31,7 +31,15 @@ public sealed class PhysicsWorld
         return ++nextId;
     }
 
-    internal void Remove(Collider c) => colliders.Remove(c);
+    internal void Remove(Collider c)
+    {
+        colliders.Remove(c);
+        if (c.InSweep)
+        {
+            sweep.Remove(c);
+            c.InSweep = false;
+        }
+    }
 
     /// <summary>One physics step: find overlaps, then send enter, stay and exit.</summary>
     internal void Step()
@@ -53,14 +61,34 @@ public sealed class PhysicsWorld
 
     private void BuildSweepList()
     {
-        sweep.Clear();
-        foreach (Collider c in colliders)
+        // The sweep list lives from step to step: colliders that stay active keep their place, so
+        // the insertion sort below only moves what moved, and nothing is sorted from scratch.
+        int kept = 0;
+        for (int i = 0; i < sweep.Count; i++)
         {
+            Collider c = sweep[i];
             if (c.IsActiveAndEnabled)
             {
-                c.Bounds = c.ComputeBounds();
+                sweep[kept++] = c;
+            }
+            else
+            {
+                c.InSweep = false;
+            }
+        }
+        sweep.RemoveRange(kept, sweep.Count - kept);
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            Collider c = colliders[i];
+            if (!c.InSweep && c.IsActiveAndEnabled)
+            {
+                c.InSweep = true;
                 sweep.Add(c);
             }
+        }
+        for (int i = 0; i < sweep.Count; i++)
+        {
+            sweep[i].Bounds = sweep[i].ComputeBounds();
         }
         // Insertion sort by the lower edge: stable and linear when the order barely changes.
         for (int i = 1; i < sweep.Count; i++)
@@ -75,8 +103,6 @@ public sealed class PhysicsWorld
             }
             sweep[j + 1] = item;
         }
-        // Keep the master list in the same order, so the next step starts nearly sorted.
-        colliders.Sort(static (a, b) => a.Bounds.MinY.CompareTo(b.Bounds.MinY));
     }
 
     private void FindPairs()
