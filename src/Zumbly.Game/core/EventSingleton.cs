@@ -14,4 +14,14 @@ public abstract class EventSingleton<T> : GameEventHandler
 
     /// <summary>Forgets the held component (tests start each world afresh).</summary>
     public static void Reset() => _instance = null;
+
+    /// <summary>A destroyed singleton is forgotten, so the next <see cref="Instance"/> finds or makes a live one.</summary>
+    public override void OnDestroy()
+    {
+        if (_instance == this)
+        {
+            _instance = null;
+        }
+        base.OnDestroy();
+    }
 }

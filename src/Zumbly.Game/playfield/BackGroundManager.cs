@@ -120,16 +120,6 @@ public sealed partial class BackGroundManager : EventSingleton<BackGroundManager
         ShowFirstMainArt();
     }
 
-    public override void OnDestroy()
-    {
-        UnregisterGameEvent(null);
-        if (_instance == this)
-        {
-            _instance = null;
-        }
-        base.OnDestroy();
-    }
-
     public override void HandleGameEvent(GameEvent ge)
     {
         switch (ge.event_type)

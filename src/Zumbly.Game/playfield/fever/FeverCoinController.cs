@@ -60,16 +60,6 @@ public sealed class FeverCoinController : EventSingleton<FeverCoinController>
         }
     }
 
-    public override void OnDestroy()
-    {
-        UnregisterGameEvent(null);
-        if (_instance == this)
-        {
-            _instance = null;
-        }
-        base.OnDestroy();
-    }
-
     public override void HandleGameEvent(GameEvent ge)
     {
         switch (ge.event_type)
