@@ -48,18 +48,21 @@ internal static class HudWidgets
     }
 
     /// <summary>A label with a darker copy of itself just below it; set both through QvUtil.SetText.</summary>
-    public static UILabel Label(World world, Transform parent, string name, Vector2 position, float fontSize, Color color, int depth, TextAlignment alignment = TextAlignment.Center)
+    public static UILabel Label(World world, Transform parent, string name, Vector2 position, float fontSize, Color color, int depth, TextAlignment alignment = TextAlignment.Center, float wrapWidth = 0f)
     {
         UILabel label = Node(world, parent, name, position).AddComponent<UILabel>();
         label.FontSize = fontSize;
         label.Color = color;
         label.Alignment = alignment;
         label.Depth = depth + 1;
+        label.WrapWidth = wrapWidth;
+        // The shadow wraps like its label, or a wrapped caption gets an unwrapped copy behind it.
         UILabel shadow = Node(world, label.Transform, "Shadow", ShadowOffset).AddComponent<UILabel>();
         shadow.FontSize = fontSize;
         shadow.Color = Ink.WithAlpha(0.6f);
         shadow.Alignment = alignment;
         shadow.Depth = depth;
+        shadow.WrapWidth = wrapWidth;
         return label;
     }
 

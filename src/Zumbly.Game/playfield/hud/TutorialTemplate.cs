@@ -46,8 +46,7 @@ public static class TutorialTemplate
         TweenPosition bob = Tween.Position(hand.GameObject, new Vector3(laneX, HandY + HandBob, 0f), HandBobSeconds, EaseType.EaseInOut);
         bob.From = new Vector3(laneX, HandY, 0f);
         bob.Style = TweenStyle.PingPong;
-        label = Label(world, step.Transform, "Label", new Vector2(0f, 120f), 44f, Color.White, 13);
-        label.WrapWidth = 600f;
+        label = Label(world, step.Transform, "Label", new Vector2(0f, 120f), 44f, Color.White, 13, wrapWidth: 600f);
         return step;
     }
 }
