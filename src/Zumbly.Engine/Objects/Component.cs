@@ -68,6 +68,10 @@ public abstract class Component
             }
             if (value)
             {
+                if (!IsStarted)
+                {
+                    World.Objects.NoteStartCandidate();
+                }
                 OnEnable();
             }
             else
@@ -200,6 +204,10 @@ public abstract class Component
         }
         if (enabled && GameObject.ActiveInHierarchy)
         {
+            if (!IsStarted)
+            {
+                World.Objects.NoteStartCandidate();
+            }
             OnEnable();
         }
     }

@@ -16,6 +16,9 @@ internal sealed class ObjectRegistry
     private readonly List<Component> fixedUpdates = new();
     private readonly List<Component> lateUpdates = new();
     private readonly List<Component> startQueue = new();
+
+    // Pooled objects wait in the start queue while inactive; it is scanned only when something may have woken.
+    private bool startsDue;
     private readonly List<GameObject> destroyQueue = new();
     private long nextObjectIndex;
     private long nextComponentIndex;
@@ -26,6 +29,9 @@ internal sealed class ObjectRegistry
     public int PendingDestroyCount => destroyQueue.Count;
 
     public long NextObjectIndex() => ++nextObjectIndex;
+
+    /// <summary>A component that has not started yet became active and enabled.</summary>
+    public void NoteStartCandidate() => startsDue = true;
 
     public long Register(Component component)
     {
@@ -56,6 +62,7 @@ internal sealed class ObjectRegistry
                 if (c.TypeInfo.HasStart)
                 {
                     startQueue.Add(c);
+                    startsDue = true;
                 }
                 else
                 {
@@ -185,6 +192,11 @@ internal sealed class ObjectRegistry
 
     private void RunStarts()
     {
+        if (!startsDue)
+        {
+            return;
+        }
+        startsDue = false;
         for (int i = 0; i < startQueue.Count; i++)
         {
             Component c = startQueue[i];
