@@ -27,7 +27,7 @@ public sealed class GameLauncher
             Version = Assembly.GetExecutingAssembly().GetName().Version?.ToString(3) ?? "0.1.0",
         });
         ZumblyGame.Install(world);
-        var loop = new FrameLoop(world);
+        var loop = new FrameLoop(world) { MeasureFrames = options.Stats };
         world.Scenes.LoadScene(ZumblyGame.FirstScene);
         BotRun? bot = options.Bot ? BotRun.Start(world, options) : null;
         try

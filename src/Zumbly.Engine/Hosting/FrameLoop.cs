@@ -18,12 +18,20 @@ public sealed class FrameLoop
 
     public FrameStats Stats { get; } = new();
 
+    /// <summary>Whether frames are timed into <see cref="Stats"/>; reading the clock and the allocation counter twice a frame is not free.</summary>
+    public bool MeasureFrames { get; set; } = true;
+
     /// <summary>Called before each frame's update: the window host feeds input here.</summary>
     public event Action<World>? BeforeFrame;
 
     public void Update()
     {
         BeforeFrame?.Invoke(World);
+        if (!MeasureFrames)
+        {
+            World.RunFrame();
+            return;
+        }
         long alloc = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         World.RunFrame();
@@ -33,6 +41,11 @@ public sealed class FrameLoop
     /// <summary>Builds the frame to draw and times it together with <paramref name="draw"/>.</summary>
     public void Draw(Action<RenderList>? draw)
     {
+        if (!MeasureFrames)
+        {
+            draw?.Invoke(World.Rendering.Build());
+            return;
+        }
         long alloc = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         RenderList list = World.Rendering.Build();

@@ -15,9 +15,8 @@ public sealed class PhysicsWorld
     private readonly List<Collider> sweep = new();
     private HashSet<long> current = new();
     private HashSet<long> previous = new();
-    private readonly List<(Collider A, Collider B)> currentPairs = new();
+    private List<(Collider A, Collider B)> currentPairs = new();
     private List<(Collider A, Collider B)> previousPairs = new();
-    private List<(Collider A, Collider B)> swapPairs = new();
     private int nextId;
 
     public int ColliderCount => colliders.Count;
@@ -109,7 +108,7 @@ public sealed class PhysicsWorld
     {
         (previous, current) = (current, previous);
         current.Clear();
-        (previousPairs, swapPairs) = (CopyPairs(), previousPairs);
+        (previousPairs, currentPairs) = (currentPairs, previousPairs);
         currentPairs.Clear();
         for (int i = 0; i < sweep.Count; i++)
         {
@@ -133,13 +132,6 @@ public sealed class PhysicsWorld
                 }
             }
         }
-    }
-
-    private List<(Collider A, Collider B)> CopyPairs()
-    {
-        swapPairs.Clear();
-        swapPairs.AddRange(currentPairs);
-        return swapPairs;
     }
 
     private void Dispatch()
