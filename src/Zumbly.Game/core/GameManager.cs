@@ -95,12 +95,6 @@ public sealed partial class GameManager : EventSingleton<GameManager>
 
     public override void OnApplicationQuit() => SaveTarget?.Save();
 
-    public override void OnDestroy()
-    {
-        UnregisterGameEvent(null);
-        base.OnDestroy();
-    }
-
     /// <summary>Registers for nothing, so nothing arrives here.</summary>
     public override void HandleGameEvent(GameEvent ge)
     {

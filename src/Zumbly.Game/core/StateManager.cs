@@ -30,12 +30,6 @@ public sealed class StateManager : EventSingleton<StateManager>
 
     public override void Start() => Init();
 
-    public override void OnDestroy()
-    {
-        UnregisterGameEvent(null);
-        base.OnDestroy();
-    }
-
     public void Init() => SetState(GameState.Init);
 
     /// <summary>Records the change and announces it, even when the state stays the same.</summary>

@@ -30,12 +30,6 @@ public sealed class UserDataSaver : EventSingleton<UserDataSaver>, ISaveTarget
 
     public override void Update() => DataManager.DeliverPendingAlert();
 
-    public override void OnDestroy()
-    {
-        UnregisterGameEvent(null);
-        base.OnDestroy();
-    }
-
     public void Save() => DataManager.SetUserData();
 
     public override void HandleGameEvent(GameEvent ge)

@@ -53,12 +53,6 @@ public sealed class InterimLobby : GameEventHandler
         RegisterGameEvent(GameEventType.Dead_Character);
     }
 
-    public override void OnDestroy()
-    {
-        UnregisterGameEvent(null);
-        base.OnDestroy();
-    }
-
     public override void HandleGameEvent(GameEvent ge)
     {
         switch (ge.event_type)

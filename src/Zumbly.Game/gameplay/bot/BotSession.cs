@@ -61,12 +61,6 @@ public sealed class BotSession : GameEventHandler
         RegisterGameEvent(GameEventType.Resurrection_Character);
     }
 
-    public override void OnDestroy()
-    {
-        UnregisterGameEvent(null);
-        base.OnDestroy();
-    }
-
     public override void Update()
     {
         if (runStart < 0)

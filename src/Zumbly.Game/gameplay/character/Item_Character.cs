@@ -133,12 +133,6 @@ public sealed partial class Item_Character : GameEventHandler
 
     public override void Start() => SetImage();
 
-    public override void OnDestroy()
-    {
-        UnregisterGameEvent(null);
-        base.OnDestroy();
-    }
-
     public override void HandleGameEvent(GameEvent ge)
     {
         switch (ge.event_type)

@@ -35,12 +35,6 @@ public sealed class TouchController : GameEventHandler
         }
     }
 
-    public override void OnDestroy()
-    {
-        UnregisterGameEvent(null);
-        base.OnDestroy();
-    }
-
     /// <summary>The lane keys: Left or A, Down or S, Right or D.</summary>
     public override void Update()
     {

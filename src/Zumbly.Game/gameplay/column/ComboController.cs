@@ -25,12 +25,6 @@ public sealed class ComboController : EventSingleton<ComboController>
         RegisterGameEvent(GameEventType.Resurrection_Character);
     }
 
-    public override void OnDestroy()
-    {
-        UnregisterGameEvent(null);
-        base.OnDestroy();
-    }
-
     /// <summary>Adds to the count; every non-zero multiple of ten announces the row the character stands on.</summary>
     public static void AddComboPoint(int addValue)
     {

@@ -60,12 +60,6 @@ public sealed partial class FootholdController : GameEventHandler
         RegisterGameEvent(GameEventType.CheckNextItem);
     }
 
-    public override void OnDestroy()
-    {
-        UnregisterGameEvent(null);
-        base.OnDestroy();
-    }
-
     public override void HandleGameEvent(GameEvent ge)
     {
         switch (ge.event_type)

@@ -45,12 +45,6 @@ public sealed class HudPresenter : GameEventHandler
         RegisterGameEvent(GameEventType.Complete_Tutorial);
     }
 
-    public override void OnDestroy()
-    {
-        UnregisterGameEvent(null);
-        base.OnDestroy();
-    }
-
     public override void HandleGameEvent(GameEvent ge)
     {
         switch (ge.event_type)

@@ -96,12 +96,6 @@ public sealed partial class InGameUI_Main : GameEventHandler
         handling_event_type_list?.Clear();
     }
 
-    public override void OnDestroy()
-    {
-        UnregisterGameEvent(null);
-        base.OnDestroy();
-    }
-
     public override void OnApplicationPause(bool paused)
     {
         if (paused && isPlaying)

@@ -38,12 +38,6 @@ public sealed class InGameUI_Tutorial : GameEventHandler
         step2Obj?.SetActive(false);
     }
 
-    public override void OnDestroy()
-    {
-        UnregisterGameEvent(null);
-        base.OnDestroy();
-    }
-
     public override void HandleGameEvent(GameEvent ge)
     {
         if (ge.event_type == GameEventType.OnGroundedCharacter && centerDone)
