@@ -28,6 +28,7 @@ public abstract class Component
 {
     private GameObject? gameObject;
     private bool enabled = true;
+    private bool running;
     private Dictionary<string, Routine>? namedRoutines;
 
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException("Component is not attached.");
@@ -47,6 +48,9 @@ public abstract class Component
 
     internal bool IsStarted { get; set; }
 
+    /// <summary>Set once the component has joined the registry's lists at a frame start.</summary>
+    internal bool HasJoined { get; set; }
+
     internal long CreationIndex { get; private set; }
 
     internal ComponentTypeInfo TypeInfo { get; private set; } = null!;
@@ -62,6 +66,7 @@ public abstract class Component
                 return;
             }
             enabled = value;
+            RefreshRunning();
             if (!IsAwake || !GameObject.ActiveInHierarchy || IsDestroyed)
             {
                 return;
@@ -223,6 +228,24 @@ public abstract class Component
         {
             OnDisable();
         }
+    }
+
+    /// <summary>Keeps the registry's per-callback lists in step with <see cref="IsActiveAndEnabled"/>.</summary>
+    internal void RefreshRunning()
+    {
+        bool active = IsActiveAndEnabled;
+        OnActivityChanged(active);
+        bool now = HasJoined && active;
+        if (now != running)
+        {
+            running = now;
+            World.Objects.SetRunning(this, now);
+        }
+    }
+
+    /// <summary>Told whenever <see cref="IsActiveAndEnabled"/> may have changed, before any OnEnable or OnDisable.</summary>
+    internal virtual void OnActivityChanged(bool active)
+    {
     }
 
     internal void ForgetRoutine(Routine routine)

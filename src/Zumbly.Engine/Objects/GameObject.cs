@@ -1,3 +1,4 @@
+using System.Buffers;
 using Zumbly.Engine.Core;
 using Zumbly.Engine.Scenes;
 
@@ -174,42 +175,77 @@ public sealed class GameObject
             return;
         }
         ActiveInHierarchy = now;
+        for (int i = 0; i < components.Count; i++)
+        {
+            components[i].RefreshRunning();
+        }
         // Parents are enabled before children and disabled after them, as a tree walk expects.
         if (now)
         {
             NotifyActivation(true);
-            ForEachChild(c => c.RefreshHierarchyActive());
+            RefreshChildren();
         }
         else
         {
-            ForEachChild(c => c.RefreshHierarchyActive());
+            RefreshChildren();
             NotifyActivation(false);
         }
     }
 
-    private void ForEachChild(Action<GameObject> action)
+    private void RefreshChildren()
     {
-        // The list may change while children react; walk a snapshot.
-        Transform[] snapshot = Transform.Children.ToArray();
-        foreach (Transform child in snapshot)
+        // The list may change while children react; walk a snapshot (pooled: pools toggle all the time).
+        int count = Transform.ChildCount;
+        if (count == 0)
         {
-            action(child.GameObject);
+            return;
+        }
+        Transform[] snapshot = ArrayPool<Transform>.Shared.Rent(count);
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                snapshot[i] = Transform.GetChild(i);
+            }
+            for (int i = 0; i < count; i++)
+            {
+                snapshot[i].GameObject.RefreshHierarchyActive();
+            }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Transform>.Shared.Return(snapshot);
         }
     }
 
     private void NotifyActivation(bool active)
     {
-        Component[] snapshot = components.ToArray();
-        foreach (Component c in snapshot)
+        int count = components.Count;
+        if (count == 0)
         {
-            if (active)
+            return;
+        }
+        Component[] snapshot = ArrayPool<Component>.Shared.Rent(count);
+        try
+        {
+            components.CopyTo(snapshot);
+            for (int i = 0; i < count; i++)
             {
-                c.OnHierarchyActivated();
+                if (active)
+                {
+                    snapshot[i].OnHierarchyActivated();
+                }
+                else
+                {
+                    snapshot[i].OnHierarchyDeactivated();
+                }
             }
-            else
-            {
-                c.OnHierarchyDeactivated();
-            }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Component>.Shared.Return(snapshot);
         }
     }
 

@@ -6,15 +6,16 @@ namespace Zumbly.Engine.Objects;
 /// Every live component in creation order, and the per-callback lists derived from it.
 /// Components added during a frame join the lists at the start of the next frame; destroyed
 /// objects leave them at the end of the frame in which they were destroyed. Those are the two
-/// points at which the set of running components changes.
+/// points at which the set of running components changes. The per-callback lists hold only the
+/// joined components that are active and enabled at the moment, so switched-off pools cost nothing.
 /// </summary>
 internal sealed class ObjectRegistry
 {
     private readonly List<Component> all = new();
     private readonly List<Component> pending = new();
-    private readonly List<Component> updates = new();
-    private readonly List<Component> fixedUpdates = new();
-    private readonly List<Component> lateUpdates = new();
+    private readonly RunList updates = new();
+    private readonly RunList fixedUpdates = new();
+    private readonly RunList lateUpdates = new();
     private readonly List<Component> startQueue = new();
 
     // Pooled objects wait in the start queue while inactive; it is scanned only when something may have woken.
@@ -47,18 +48,8 @@ internal sealed class ObjectRegistry
             foreach (Component c in pending)
             {
                 all.Add(c);
-                if (c.TypeInfo.HasUpdate)
-                {
-                    updates.Add(c);
-                }
-                if (c.TypeInfo.HasFixedUpdate)
-                {
-                    fixedUpdates.Add(c);
-                }
-                if (c.TypeInfo.HasLateUpdate)
-                {
-                    lateUpdates.Add(c);
-                }
+                c.HasJoined = true;
+                c.RefreshRunning();
                 if (c.TypeInfo.HasStart)
                 {
                     startQueue.Add(c);
@@ -99,9 +90,6 @@ internal sealed class ObjectRegistry
         if (anyRemoved)
         {
             all.RemoveAll(static c => c.IsDestroyed);
-            updates.RemoveAll(static c => c.IsDestroyed);
-            fixedUpdates.RemoveAll(static c => c.IsDestroyed);
-            lateUpdates.RemoveAll(static c => c.IsDestroyed);
             startQueue.RemoveAll(static c => c.IsDestroyed);
             pending.RemoveAll(static c => c.IsDestroyed);
             anyRemoved = false;
@@ -146,6 +134,7 @@ internal sealed class ObjectRegistry
                 Invoke(c, static x => x.OnDestroy(), "OnDestroy");
             }
             c.IsDestroyed = true;
+            c.RefreshRunning();
         }
         obj.IsDestroyed = true;
         obj.Transform.Parent?.DetachChildForDestroy(obj.Transform);
@@ -153,24 +142,45 @@ internal sealed class ObjectRegistry
         anyRemoved = true;
     }
 
-    internal void Clear()
+    /// <summary>A joined component became active and enabled (true) or stopped being so (false).</summary>
+    internal void SetRunning(Component c, bool running)
     {
-        all.Clear();
-        pending.Clear();
-        updates.Clear();
-        fixedUpdates.Clear();
-        lateUpdates.Clear();
-        startQueue.Clear();
-        destroyQueue.Clear();
+        ComponentTypeInfo type = c.TypeInfo;
+        if (type.HasUpdate)
+        {
+            Toggle(updates, c, running);
+        }
+        if (type.HasFixedUpdate)
+        {
+            Toggle(fixedUpdates, c, running);
+        }
+        if (type.HasLateUpdate)
+        {
+            Toggle(lateUpdates, c, running);
+        }
     }
 
-    private static void Run(List<Component> list, Action<Component> call, string what)
+    private static void Toggle(RunList list, Component c, bool running)
     {
-        // Index loop: the list only grows at BeginFrame, so it is stable during a phase.
-        for (int i = 0; i < list.Count; i++)
+        if (running)
         {
-            Component c = list[i];
-            if (c.IsStarted && c.IsActiveAndEnabled)
+            list.Add(c);
+        }
+        else
+        {
+            list.Remove(c);
+        }
+    }
+
+    private static void Run(RunList list, Action<Component> call, string what)
+    {
+        long last = long.MinValue;
+        int cursor = 0;
+        int seen = list.Version;
+        while (list.NextAfter(last, ref cursor, ref seen) is { } c)
+        {
+            last = c.CreationIndex;
+            if (c.IsStarted)
             {
                 Invoke(c, call, what);
             }

@@ -5,7 +5,9 @@ namespace Zumbly.Engine.Objects;
 /// <summary>
 /// Position, scale and rotation of an object relative to its parent, and the object tree.
 /// Units are design units; y grows upwards. Rotation is in degrees around the view axis.
-/// The world matrix is cached and refreshed lazily when a transform up the chain changes.
+/// The world matrix, scale and depth are cached. A change marks the transform and everything
+/// below it stale (stopping at parts already stale, which keeps repeated moves cheap), and a
+/// stale transform recomputes from its parent when it is next read.
 /// </summary>
 public sealed class Transform
 {
@@ -13,10 +15,12 @@ public sealed class Transform
     private Vector3 localPosition;
     private Vector3 localScale = Vector3.One;
     private float localRotation;
-    private static long changeCounter;
     private Matrix3x2 world = Matrix3x2.Identity;
-    private long stamp = Interlocked.Increment(ref changeCounter);
-    private long cachedWorldStamp = -1;
+    private Vector3 lossyScale = Vector3.One;
+    private float worldZ;
+
+    // Invariant: a stale transform has only stale descendants.
+    private bool stale = true;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -75,7 +79,7 @@ public sealed class Transform
         get
         {
             Vector2 p = Vector2.Transform(Vector2.Zero, WorldMatrix);
-            return new Vector3(p, WorldZ());
+            return new Vector3(p, worldZ);
         }
         set
         {
@@ -86,12 +90,19 @@ public sealed class Transform
             }
             Matrix3x2.Invert(Parent.WorldMatrix, out Matrix3x2 inverse);
             Vector2 local = Vector2.Transform(new Vector2(value.X, value.Y), inverse);
-            LocalPosition = new Vector3(local, value.Z - Parent.WorldZ());
+            LocalPosition = new Vector3(local, value.Z - Parent.WorldZ);
         }
     }
 
     /// <summary>Product of the scales up the chain (no shear: rotations are rare in this game).</summary>
-    public Vector3 LossyScale => Parent == null ? localScale : localScale * Parent.LossyScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            Refresh();
+            return lossyScale;
+        }
+    }
 
     public void SetLocalXY(float x, float y) => LocalPosition = new Vector3(x, y, localPosition.Z);
 
@@ -182,20 +193,31 @@ public sealed class Transform
 
     internal void DetachChildForDestroy(Transform child) => children.Remove(child);
 
-    /// <summary>
-    /// The newest change stamp on the chain up to the root. Stamps come from one rising counter,
-    /// so a change anywhere above makes this larger than any value cached before it.
-    /// </summary>
-    internal long WorldStamp => Parent == null ? stamp : Math.Max(stamp, Parent.WorldStamp);
+    private float WorldZ
+    {
+        get
+        {
+            Refresh();
+            return worldZ;
+        }
+    }
 
-    private void Touch() => stamp = Interlocked.Increment(ref changeCounter);
-
-    private float WorldZ() => Parent == null ? localPosition.Z : localPosition.Z + Parent.WorldZ();
+    private void Touch()
+    {
+        if (stale)
+        {
+            return;
+        }
+        stale = true;
+        for (int i = 0; i < children.Count; i++)
+        {
+            children[i].Touch();
+        }
+    }
 
     private void Refresh()
     {
-        long current = WorldStamp;
-        if (current == cachedWorldStamp)
+        if (!stale)
         {
             return;
         }
@@ -205,7 +227,18 @@ public sealed class Transform
             local *= Matrix3x2.CreateRotation(localRotation * (MathF.PI / 180f));
         }
         local *= Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
-        world = Parent == null ? local : local * Parent.WorldMatrix;
-        cachedWorldStamp = current;
+        if (Parent == null)
+        {
+            world = local;
+            lossyScale = localScale;
+            worldZ = localPosition.Z;
+        }
+        else
+        {
+            world = local * Parent.WorldMatrix;
+            lossyScale = localScale * Parent.LossyScale;
+            worldZ = localPosition.Z + Parent.WorldZ;
+        }
+        stale = false;
     }
 }

@@ -23,12 +23,26 @@ public abstract class Collider : Component
     /// <summary>True while the collider is in the broad phase's sweep list.</summary>
     internal bool InSweep { get; set; }
 
+    /// <summary>True while the collider waits in the broad phase's list of newly switched-on colliders.</summary>
+    internal bool Woken { get; set; }
+
+    /// <summary>Between Awake and OnDestroy.</summary>
+    internal bool Registered { get; set; }
+
     /// <summary>Tag of the object this collider sits on.</summary>
     public string Tag => GameObject.Tag;
 
     public override void Awake() => Id = World.Physics.Add(this);
 
     public override void OnDestroy() => World.Physics.Remove(this);
+
+    internal override void OnActivityChanged(bool active)
+    {
+        if (active && Registered)
+        {
+            World.Physics.Wake(this);
+        }
+    }
 
     internal abstract Aabb ComputeBounds();
 

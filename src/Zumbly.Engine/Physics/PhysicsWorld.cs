@@ -6,33 +6,44 @@ namespace Zumbly.Engine.Physics;
 
 /// <summary>
 /// Trigger contacts. Broad phase: sort and sweep along y (the play field is a tall column), with
-/// an insertion sort that is nearly free because bodies move little between steps. Contacts are
-/// kept in two reusable sets swapped every step, so a step allocates nothing once warmed up.
+/// an insertion sort that is nearly free because bodies move little between steps. Only colliders
+/// that are on take part, and only those switched on since the last step are looked at besides the
+/// sweep list, so pooled objects that are off cost nothing. Contacts are kept in two reusable sets
+/// swapped every step, so a step allocates nothing once warmed up.
 /// </summary>
 public sealed class PhysicsWorld
 {
-    private readonly List<Collider> colliders = new();
     private readonly List<Collider> sweep = new();
+    private readonly List<Collider> woken = new();
     private HashSet<long> current = new();
     private HashSet<long> previous = new();
     private List<(Collider A, Collider B)> currentPairs = new();
     private List<(Collider A, Collider B)> previousPairs = new();
     private int nextId;
 
-    public int ColliderCount => colliders.Count;
-
     /// <summary>Contacts found in the last step.</summary>
     public int ContactCount => currentPairs.Count;
 
     internal int Add(Collider c)
     {
-        colliders.Add(c);
+        c.Registered = true;
+        Wake(c);
         return ++nextId;
+    }
+
+    /// <summary>The collider may have been switched on; the next step looks at it.</summary>
+    internal void Wake(Collider c)
+    {
+        if (!c.Woken && !c.InSweep)
+        {
+            c.Woken = true;
+            woken.Add(c);
+        }
     }
 
     internal void Remove(Collider c)
     {
-        colliders.Remove(c);
+        c.Registered = false;
         if (c.InSweep)
         {
             sweep.Remove(c);
@@ -46,16 +57,6 @@ public sealed class PhysicsWorld
         BuildSweepList();
         FindPairs();
         Dispatch();
-    }
-
-    internal void Clear()
-    {
-        colliders.Clear();
-        sweep.Clear();
-        current.Clear();
-        previous.Clear();
-        currentPairs.Clear();
-        previousPairs.Clear();
     }
 
     private void BuildSweepList()
@@ -76,14 +77,21 @@ public sealed class PhysicsWorld
             }
         }
         sweep.RemoveRange(kept, sweep.Count - kept);
-        for (int i = 0; i < colliders.Count; i++)
+        if (woken.Count > 0)
         {
-            Collider c = colliders[i];
-            if (!c.InSweep && c.IsActiveAndEnabled)
+            // Newcomers join in registration order, the order a scan of every collider would give.
+            woken.Sort(ById.Instance);
+            for (int i = 0; i < woken.Count; i++)
             {
-                c.InSweep = true;
-                sweep.Add(c);
+                Collider c = woken[i];
+                c.Woken = false;
+                if (c.Registered && !c.InSweep && c.IsActiveAndEnabled)
+                {
+                    c.InSweep = true;
+                    sweep.Add(c);
+                }
             }
+            woken.Clear();
         }
         for (int i = 0; i < sweep.Count; i++)
         {
@@ -188,6 +196,13 @@ public sealed class PhysicsWorld
                 Log.Error($"Trigger callback of {c.GetType().Name} on '{self.GameObject.Name}' failed: {ex}");
             }
         }
+    }
+
+    private sealed class ById : IComparer<Collider>
+    {
+        public static readonly ById Instance = new();
+
+        public int Compare(Collider? x, Collider? y) => x!.Id.CompareTo(y!.Id);
     }
 
     private enum ContactPhase

@@ -123,6 +123,34 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void SwitchesDuringAPhaseFollowCreationOrder()
+    {
+        // Pools switch objects on and off from inside Update all the time: a component switched on
+        // further down runs in the same pass, one switched off before its turn does not, and one
+        // switched on behind the pass waits for the next frame.
+        var host = TestWorld.Create();
+        GameObject early = host.World.CreateObject("early");
+        Add(early, "early");
+        var switcher = host.World.CreateObject("switcher").AddComponent<SwitchOnUpdate>();
+        GameObject off = host.World.CreateObject("off");
+        Add(off, "off");
+        GameObject on = host.World.CreateObject("on");
+        Add(on, "on");
+        RecordingComponent disabled = Add(host.World.CreateObject("disabled"), "disabled");
+        host.Step();
+        on.SetActive(false);
+        early.SetActive(false);
+        disabled.Enabled = false;
+        switcher.Actions = new Action[] { () => early.SetActive(true), () => off.SetActive(false), () => on.SetActive(true), () => disabled.Enabled = true };
+        journal.Clear();
+        host.Step();
+        Assert.Equal(new[] { "on.Update", "disabled.Update" }, journal.Where(e => e.EndsWith(".Update", StringComparison.Ordinal)));
+        journal.Clear();
+        host.Step();
+        Assert.Equal(new[] { "early.Update", "on.Update", "disabled.Update" }, journal.Where(e => e.EndsWith(".Update", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void DestroyTakesEffectAtTheEndOfTheFrameChildrenFirst()
     {
         var host = TestWorld.Create();
@@ -196,6 +224,20 @@ public class LifecycleTests
             done = true;
             var spawned = new RecordingComponent { Journal = Journal, Label = "spawned" };
             World.CreateObject("spawned").AddComponent(spawned);
+        }
+    }
+
+    private sealed class SwitchOnUpdate : Component
+    {
+        public Action[] Actions { get; set; } = Array.Empty<Action>();
+
+        public override void Update()
+        {
+            foreach (Action act in Actions)
+            {
+                act();
+            }
+            Actions = Array.Empty<Action>();
         }
     }
 

@@ -56,6 +56,31 @@ public class TriggerTests
     }
 
     [Fact]
+    public void SwitchingAColliderOffAndOnAgain()
+    {
+        var host = TestWorld.Create();
+        Box(host, "a", 0, 0);
+        GameObject b = Box(host, "b", 0, 0);
+        host.Step(2);
+        journal.Clear();
+
+        // Off and on again between two steps: the contact simply goes on.
+        b.SetActive(false);
+        b.SetActive(true);
+        host.Step(2);
+        Assert.Equal(new[] { "a.Stay(b)", "b.Stay(a)" }, Contacts().Distinct());
+
+        // A switched-off collider leaves without an exit, and enters anew when it is back.
+        journal.Clear();
+        b.GetComponent<BoxCollider>()!.Enabled = false;
+        host.Step(3);
+        Assert.Empty(Contacts());
+        b.GetComponent<BoxCollider>()!.Enabled = true;
+        host.Step(2);
+        Assert.Equal(new[] { "a.Enter(b)", "b.Enter(a)" }, Contacts().Take(2));
+    }
+
+    [Fact]
     public void TagsAndShapesAreSeenByTheReceiver()
     {
         var host = TestWorld.Create();
