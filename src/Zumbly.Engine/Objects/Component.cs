@@ -44,6 +44,8 @@ public abstract class Component
 
     public bool IsDestroyed { get; internal set; }
 
+    internal bool IsAttached => gameObject != null;
+
     internal bool IsAwake { get; private set; }
 
     internal bool IsStarted { get; set; }
@@ -190,6 +192,7 @@ public abstract class Component
         gameObject = owner;
         TypeInfo = ComponentTypeInfo.Of(GetType());
         CreationIndex = owner.World.Objects.Register(this);
+        OnAttached();
         if (owner.ActiveInHierarchy)
         {
             OnHierarchyActivated();
@@ -241,6 +244,11 @@ public abstract class Component
             running = now;
             World.Objects.SetRunning(this, now);
         }
+    }
+
+    /// <summary>Told once the component sits on its object, before Awake.</summary>
+    internal virtual void OnAttached()
+    {
     }
 
     /// <summary>Told whenever <see cref="IsActiveAndEnabled"/> may have changed, before any OnEnable or OnDisable.</summary>

@@ -52,6 +52,9 @@ public sealed class GameObject
 
     internal long CreationIndex { get; }
 
+    /// <summary>Widgets taking hits on this object and below it, on or off; hit tests skip subtrees without any.</summary>
+    internal int HitTargetsBelow { get; private set; }
+
     public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);
 
     /// <summary>Adds a component; it gets Awake and OnEnable at once when the object is active.</summary>
@@ -152,6 +155,15 @@ public sealed class GameObject
     public void DontDestroyOnLoad() => World.Scenes.MarkPersistent(this);
 
     public override string ToString() => Name;
+
+    /// <summary>Counts <paramref name="delta"/> hit-taking widgets in here and in every ancestor.</summary>
+    internal void AddHitTargets(int delta)
+    {
+        for (Transform? t = Transform; t != null; t = t.Parent)
+        {
+            t.GameObject.HitTargetsBelow += delta;
+        }
+    }
 
     internal void OnParentChanged()
     {

@@ -21,6 +21,7 @@ public sealed class Transform
 
     // Invariant: a stale transform has only stale descendants.
     private bool stale = true;
+    private int version;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -31,6 +32,9 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => children;
 
     public int ChildCount => children.Count;
+
+    /// <summary>Changes whenever the world placement may have changed, so readers can keep what they derived from it.</summary>
+    internal int Version => version;
 
     public Vector3 LocalPosition
     {
@@ -129,9 +133,18 @@ public sealed class Transform
             }
         }
         Vector3 keep = Position;
-        Parent?.children.Remove(this);
+        int hitTargets = GameObject.HitTargetsBelow;
+        if (Parent != null)
+        {
+            Parent.children.Remove(this);
+            Parent.GameObject.AddHitTargets(-hitTargets);
+        }
         Parent = parent;
-        parent?.children.Add(this);
+        if (parent != null)
+        {
+            parent.children.Add(this);
+            parent.GameObject.AddHitTargets(hitTargets);
+        }
         Touch();
         if (worldPositionStays)
         {
@@ -191,7 +204,11 @@ public sealed class Transform
         return false;
     }
 
-    internal void DetachChildForDestroy(Transform child) => children.Remove(child);
+    internal void DetachChildForDestroy(Transform child)
+    {
+        children.Remove(child);
+        GameObject.AddHitTargets(-child.GameObject.HitTargetsBelow);
+    }
 
     private float WorldZ
     {
@@ -209,6 +226,7 @@ public sealed class Transform
             return;
         }
         stale = true;
+        version++;
         for (int i = 0; i < children.Count; i++)
         {
             children[i].Touch();

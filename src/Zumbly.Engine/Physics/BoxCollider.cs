@@ -6,7 +6,17 @@ namespace Zumbly.Engine.Physics;
 /// <summary>An axis-aligned box trigger (rotation is ignored: the game does not rotate its colliders).</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector2 Size { get; set; } = new(100f, 100f);
+    private Vector2 size = new(100f, 100f);
+
+    public Vector2 Size
+    {
+        get => size;
+        set
+        {
+            size = value;
+            ShapeChanged();
+        }
+    }
 
     internal override Aabb ComputeBounds() => Aabb.FromCenter(WorldCenter(), Size * WorldScale() * 0.5f);
 

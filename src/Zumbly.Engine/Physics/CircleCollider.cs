@@ -6,7 +6,17 @@ namespace Zumbly.Engine.Physics;
 /// <summary>A circle trigger; its radius scales with the larger axis of the object's scale.</summary>
 public sealed class CircleCollider : Collider
 {
-    public float Radius { get; set; } = 50f;
+    private float radius = 50f;
+
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            radius = value;
+            ShapeChanged();
+        }
+    }
 
     internal float WorldRadius { get; private set; }
 

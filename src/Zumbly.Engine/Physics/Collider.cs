@@ -12,11 +12,22 @@ namespace Zumbly.Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
+    private Vector2 offset;
+    private int placedAt = -1;
+
     /// <summary>Centre of the shape relative to the object, in its local units.</summary>
-    public Vector2 Offset { get; set; }
+    public Vector2 Offset
+    {
+        get => offset;
+        set
+        {
+            offset = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>World bounds computed at the start of the current physics step.</summary>
-    public Aabb Bounds { get; internal set; }
+    public Aabb Bounds { get; private set; }
 
     internal int Id { get; private set; }
 
@@ -38,17 +49,39 @@ public abstract class Collider : Component
 
     internal override void OnActivityChanged(bool active)
     {
-        if (active && Registered)
+        if (!Registered)
+        {
+            return;
+        }
+        if (active)
         {
             World.Physics.Wake(this);
+        }
+        else if (InSweep)
+        {
+            World.Physics.NoteLeaving();
+        }
+    }
+
+    /// <summary>Brings <see cref="Bounds"/> up to date; a collider that has not moved keeps them.</summary>
+    internal void UpdateBounds()
+    {
+        int version = Transform.Version;
+        if (version != placedAt)
+        {
+            Bounds = ComputeBounds();
+            placedAt = Transform.Version;
         }
     }
 
     internal abstract Aabb ComputeBounds();
 
+    /// <summary>The shape changed size or place: the next step measures it again.</summary>
+    protected void ShapeChanged() => placedAt = -1;
+
     internal abstract bool Overlaps(Collider other);
 
-    protected Vector2 WorldCenter() => Transform.TransformPoint(Offset);
+    protected Vector2 WorldCenter() => Transform.TransformPoint(offset);
 
     protected Vector2 WorldScale()
     {

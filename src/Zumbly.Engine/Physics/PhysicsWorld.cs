@@ -15,6 +15,7 @@ public sealed class PhysicsWorld
 {
     private readonly List<Collider> sweep = new();
     private readonly List<Collider> woken = new();
+    private bool anyLeaving;
     private HashSet<long> current = new();
     private HashSet<long> previous = new();
     private List<(Collider A, Collider B)> currentPairs = new();
@@ -30,6 +31,9 @@ public sealed class PhysicsWorld
         Wake(c);
         return ++nextId;
     }
+
+    /// <summary>A collider in the sweep list was switched off; the next step drops it.</summary>
+    internal void NoteLeaving() => anyLeaving = true;
 
     /// <summary>The collider may have been switched on; the next step looks at it.</summary>
     internal void Wake(Collider c)
@@ -63,20 +67,24 @@ public sealed class PhysicsWorld
     {
         // The sweep list lives from step to step: colliders that stay active keep their place, so
         // the insertion sort below only moves what moved, and nothing is sorted from scratch.
-        int kept = 0;
-        for (int i = 0; i < sweep.Count; i++)
+        if (anyLeaving)
         {
-            Collider c = sweep[i];
-            if (c.IsActiveAndEnabled)
+            anyLeaving = false;
+            int kept = 0;
+            for (int i = 0; i < sweep.Count; i++)
             {
-                sweep[kept++] = c;
+                Collider c = sweep[i];
+                if (c.IsActiveAndEnabled)
+                {
+                    sweep[kept++] = c;
+                }
+                else
+                {
+                    c.InSweep = false;
+                }
             }
-            else
-            {
-                c.InSweep = false;
-            }
+            sweep.RemoveRange(kept, sweep.Count - kept);
         }
-        sweep.RemoveRange(kept, sweep.Count - kept);
         if (woken.Count > 0)
         {
             // Newcomers join in registration order, the order a scan of every collider would give.
@@ -95,7 +103,7 @@ public sealed class PhysicsWorld
         }
         for (int i = 0; i < sweep.Count; i++)
         {
-            sweep[i].Bounds = sweep[i].ComputeBounds();
+            sweep[i].UpdateBounds();
         }
         // Insertion sort by the lower edge: stable and linear when the order barely changes.
         for (int i = 1; i < sweep.Count; i++)

@@ -286,7 +286,7 @@ public sealed class UIRoot : Component
     // Walks the tree in drawing order, with the same panel depth, alpha and clip the renderer uses.
     private void Visit(GameObject obj, Vector2 point, int mask, RenderGroupState outer)
     {
-        if (!obj.ActiveInHierarchy)
+        if (obj.HitTargetsBelow == 0 || !obj.ActiveInHierarchy)
         {
             return;
         }

@@ -18,6 +18,7 @@ public class Widget : Component
     private Vector2 pivot = new(0.5f, 0.5f);
     private int depth;
     private Color color = Color.White;
+    private bool raycastTarget;
 
     /// <summary>Size in local units; some widgets use their natural size while this is zero.</summary>
     public Vector2 Size
@@ -68,10 +69,33 @@ public class Widget : Component
     }
 
     /// <summary>Whether the pointer can hit this widget.</summary>
-    public bool RaycastTarget { get; set; }
+    public bool RaycastTarget
+    {
+        get => raycastTarget;
+        set
+        {
+            if (raycastTarget == value)
+            {
+                return;
+            }
+            raycastTarget = value;
+            if (IsAttached && !IsDestroyed)
+            {
+                GameObject.AddHitTargets(value ? 1 : -1);
+            }
+        }
+    }
 
     /// <summary>The size the rectangle covers.</summary>
     public virtual Vector2 EffectiveSize => size;
+
+    internal override void OnAttached()
+    {
+        if (raycastTarget)
+        {
+            GameObject.AddHitTargets(1);
+        }
+    }
 
     /// <summary>Drag callbacks bubble up to the nearest widget that says yes here.</summary>
     protected internal virtual bool HandlesDrag => false;

@@ -115,6 +115,26 @@ public class HitTestingTests
     }
 
     [Fact]
+    public void HitsFollowWidgetsThatMoveSwitchBackOrGo()
+    {
+        var (ui, _, upper, clicks) = TwoButtons(1, 0, 2, 0);
+        // Moved under a fresh holder that had nothing to hit before, then switched off and on again.
+        var holder = ui.World.CreateObject("Holder", ui.Panel("PanelC", 3).Transform);
+        upper.Transform.SetParent(holder.Transform);
+        upper.RaycastTarget = false;
+        upper.RaycastTarget = true;
+        InputInjector.Tap(ui.Host, Centre);
+        Assert.Equal(new[] { "B" }, clicks);
+
+        // Gone with its holder: the hit falls through to the button below.
+        ui.World.Destroy(holder);
+        ui.Step();
+        clicks.Clear();
+        InputInjector.Tap(ui.Host, Centre);
+        Assert.Equal(new[] { "A" }, clicks);
+    }
+
+    [Fact]
     public void DisabledButtonTakesTheHitButDoesNotClick()
     {
         var (ui, _, upper, clicks) = TwoButtons(1, 0, 2, 0);
