@@ -17,6 +17,9 @@ internal sealed class ComponentTypeInfo
         HasFixedUpdate = Overrides(type, nameof(Component.FixedUpdate));
         HasLateUpdate = Overrides(type, nameof(Component.LateUpdate));
         HasStart = Overrides(type, nameof(Component.Start));
+        HasTriggerCallbacks = OverridesTrigger(type, nameof(Component.OnTriggerEnter))
+            || OverridesTrigger(type, nameof(Component.OnTriggerStay))
+            || OverridesTrigger(type, nameof(Component.OnTriggerExit));
     }
 
     public bool HasUpdate { get; }
@@ -27,7 +30,15 @@ internal sealed class ComponentTypeInfo
 
     public bool HasStart { get; }
 
+    public bool HasTriggerCallbacks { get; }
+
     public static ComponentTypeInfo Of(Type type) => Cache.GetOrAdd(type, t => new ComponentTypeInfo(t));
+
+    private static bool OverridesTrigger(Type type, string method)
+    {
+        MethodInfo? m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public, new[] { typeof(Physics.Collider) });
+        return m != null && m.DeclaringType != typeof(Component);
+    }
 
     private static bool Overrides(Type type, string method)
     {

@@ -9,21 +9,20 @@ namespace Zumbly.Engine.Physics;
 /// an insertion sort that is nearly free because bodies move little between steps. Only colliders
 /// that are on take part, and only those switched on since the last step are looked at besides the
 /// sweep list, so pooled objects that are off cost nothing. Contacts are kept in two reusable sets
-/// swapped every step, so a step allocates nothing once warmed up.
+/// swapped every step, so a step allocates nothing once warmed up. Callbacks go only to components
+/// whose type has trigger callbacks.
 /// </summary>
 public sealed class PhysicsWorld
 {
     private readonly List<Collider> sweep = new();
     private readonly List<Collider> woken = new();
     private bool anyLeaving;
-    private HashSet<long> current = new();
-    private HashSet<long> previous = new();
-    private List<(Collider A, Collider B)> currentPairs = new();
-    private List<(Collider A, Collider B)> previousPairs = new();
+    private ContactSet current = new();
+    private ContactSet previous = new();
     private int nextId;
 
     /// <summary>Contacts found in the last step.</summary>
-    public int ContactCount => currentPairs.Count;
+    public int ContactCount => current.Count;
 
     internal int Add(Collider c)
     {
@@ -124,8 +123,6 @@ public sealed class PhysicsWorld
     {
         (previous, current) = (current, previous);
         current.Clear();
-        (previousPairs, currentPairs) = (currentPairs, previousPairs);
-        currentPairs.Clear();
         for (int i = 0; i < sweep.Count; i++)
         {
             Collider a = sweep[i];
@@ -141,10 +138,14 @@ public sealed class PhysicsWorld
                 {
                     continue;
                 }
-                (Collider first, Collider second) = a.Id < b.Id ? (a, b) : (b, a);
-                if (current.Add(Key(first, second)))
+                // Each pair of the sweep list is met once, so a pair is never added twice.
+                if (a.Id < b.Id)
                 {
-                    currentPairs.Add((first, second));
+                    current.Add(a, b);
+                }
+                else
+                {
+                    current.Add(b, a);
                 }
             }
         }
@@ -152,21 +153,21 @@ public sealed class PhysicsWorld
 
     private void Dispatch()
     {
-        foreach ((Collider a, Collider b) in currentPairs)
+        current.MatchWith(previous);
+        for (int i = 0; i < current.Count; i++)
         {
-            bool stay = previous.Contains(Key(a, b));
-            Notify(a, b, stay ? ContactPhase.Stay : ContactPhase.Enter);
+            Contact c = current[i];
+            Notify(c.A, c.B, c.Matched ? ContactPhase.Stay : ContactPhase.Enter);
         }
-        foreach ((Collider a, Collider b) in previousPairs)
+        for (int i = 0; i < previous.Count; i++)
         {
-            if (!current.Contains(Key(a, b)) && a.IsActiveAndEnabled && b.IsActiveAndEnabled)
+            Contact c = previous[i];
+            if (!c.Matched && c.A.IsActiveAndEnabled && c.B.IsActiveAndEnabled)
             {
-                Notify(a, b, ContactPhase.Exit);
+                Notify(c.A, c.B, ContactPhase.Exit);
             }
         }
     }
-
-    private static long Key(Collider a, Collider b) => ((long)a.Id << 32) | (uint)b.Id;
 
     private static void Notify(Collider a, Collider b, ContactPhase phase)
     {
@@ -180,7 +181,7 @@ public sealed class PhysicsWorld
         for (int i = 0; i < components.Count; i++)
         {
             Component c = components[i];
-            if (!c.IsActiveAndEnabled)
+            if (!c.TypeInfo.HasTriggerCallbacks || !c.IsActiveAndEnabled)
             {
                 continue;
             }
