@@ -14,6 +14,7 @@ namespace Zumbly.Engine.Animation;
 public sealed class AnimationState
 {
     private readonly Transform?[] targets;
+    private readonly TrackSinks?[] sinks;
     private float speed = 1f;
 
     internal AnimationState(string name, AnimationClip clip)
@@ -21,6 +22,7 @@ public sealed class AnimationState
         Name = name;
         Clip = clip;
         targets = new Transform?[clip.Tracks.Count];
+        sinks = new TrackSinks?[clip.Tracks.Count];
     }
 
     public string Name { get; }
@@ -123,12 +125,12 @@ public sealed class AnimationState
             Transform? target = targets[i];
             if (target != null && !target.GameObject.IsDestroyed)
             {
-                Apply(tracks[i], tracks[i].Sample(t), target);
+                Apply(tracks[i], tracks[i].Sample(t), target, ref sinks[i]);
             }
         }
     }
 
-    private static void Apply(ClipTrack track, Vector4 v, Transform target)
+    private static void Apply(ClipTrack track, Vector4 v, Transform target, ref TrackSinks? sinks)
     {
         GameObject obj = target.GameObject;
         switch (track.Property)
@@ -143,47 +145,32 @@ public sealed class AnimationState
                 obj.SetActive(v.X >= 0.5f);
                 break;
             default:
-                ApplyToComponents(track, v, obj);
+                sinks ??= new TrackSinks();
+                ApplyToComponents(track, v, sinks.For(obj, track.Property));
                 break;
         }
     }
 
-    /// <summary>
-    /// Alpha, colour and sprite go to whoever owns the look of the object: a panel fades everything
-    /// below it, a widget pushes its colour and sprite to its renderer; only plain objects get
-    /// their renderers written directly.
-    /// </summary>
-    private static void ApplyToComponents(ClipTrack track, Vector4 v, GameObject obj)
+    private static void ApplyToComponents(ClipTrack track, Vector4 v, List<Component> sinks)
     {
-        IReadOnlyList<Component> components = obj.Components;
-        bool owned = false;
-        for (int i = 0; i < components.Count; i++)
+        for (int i = 0; i < sinks.Count; i++)
         {
-            Component c = components[i];
+            Component c = sinks[i];
             if (c.IsDestroyed)
             {
                 continue;
             }
-            if (c is UIPanel panel && track.Property == AnimatedProperty.Alpha)
+            switch (c)
             {
-                panel.Alpha = v.X;
-                return;
-            }
-            if (c is Widget widget)
-            {
-                owned = true;
-                ApplyToWidget(track, v, widget);
-            }
-        }
-        if (owned)
-        {
-            return;
-        }
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Renderer r && !r.IsDestroyed)
-            {
-                ApplyToRenderer(track, v, r);
+                case UIPanel panel:
+                    panel.Alpha = v.X;
+                    return;
+                case Widget widget:
+                    ApplyToWidget(track, v, widget);
+                    break;
+                default:
+                    ApplyToRenderer(track, v, (Renderer)c);
+                    break;
             }
         }
     }
