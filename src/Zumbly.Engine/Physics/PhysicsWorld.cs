@@ -14,7 +14,7 @@ namespace Zumbly.Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld
 {
-    private readonly List<Collider> sweep = new();
+    private readonly SweepList sweep = new();
     private readonly List<Collider> woken = new();
     private bool anyLeaving;
     private ContactSet current = new();
@@ -50,7 +50,6 @@ public sealed class PhysicsWorld
         if (c.InSweep)
         {
             sweep.Remove(c);
-            c.InSweep = false;
         }
     }
 
@@ -64,25 +63,10 @@ public sealed class PhysicsWorld
 
     private void BuildSweepList()
     {
-        // The sweep list lives from step to step: colliders that stay active keep their place, so
-        // the insertion sort below only moves what moved, and nothing is sorted from scratch.
         if (anyLeaving)
         {
             anyLeaving = false;
-            int kept = 0;
-            for (int i = 0; i < sweep.Count; i++)
-            {
-                Collider c = sweep[i];
-                if (c.IsActiveAndEnabled)
-                {
-                    sweep[kept++] = c;
-                }
-                else
-                {
-                    c.InSweep = false;
-                }
-            }
-            sweep.RemoveRange(kept, sweep.Count - kept);
+            sweep.DropInactive();
         }
         if (woken.Count > 0)
         {
@@ -94,47 +78,37 @@ public sealed class PhysicsWorld
                 c.Woken = false;
                 if (c.Registered && !c.InSweep && c.IsActiveAndEnabled)
                 {
-                    c.InSweep = true;
                     sweep.Add(c);
                 }
             }
             woken.Clear();
         }
-        for (int i = 0; i < sweep.Count; i++)
-        {
-            sweep[i].UpdateBounds();
-        }
-        // Insertion sort by the lower edge: stable and linear when the order barely changes.
-        for (int i = 1; i < sweep.Count; i++)
-        {
-            Collider item = sweep[i];
-            float key = item.Bounds.MinY;
-            int j = i - 1;
-            while (j >= 0 && sweep[j].Bounds.MinY > key)
-            {
-                sweep[j + 1] = sweep[j];
-                j--;
-            }
-            sweep[j + 1] = item;
-        }
+        sweep.Refresh();
     }
 
     private void FindPairs()
     {
         (previous, current) = (current, previous);
         current.Clear();
-        for (int i = 0; i < sweep.Count; i++)
+        int count = sweep.Count;
+        for (int i = 0; i < count; i++)
         {
-            Collider a = sweep[i];
-            float top = a.Bounds.MaxY;
-            for (int j = i + 1; j < sweep.Count; j++)
+            ref SweepEntry first = ref sweep[i];
+            float top = first.Box.MaxY;
+            for (int j = i + 1; j < count; j++)
             {
-                Collider b = sweep[j];
-                if (b.Bounds.MinY > top)
+                ref SweepEntry second = ref sweep[j];
+                if (second.Box.MinY > top)
                 {
                     break;
                 }
-                if (a.GameObject == b.GameObject || !a.Bounds.Overlaps(b.Bounds) || !a.Overlaps(b))
+                if (!first.Box.Overlaps(second.Box))
+                {
+                    continue;
+                }
+                Collider a = first.Collider;
+                Collider b = second.Collider;
+                if (a.GameObject == b.GameObject || !a.Overlaps(b))
                 {
                     continue;
                 }
