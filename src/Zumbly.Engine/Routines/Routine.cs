@@ -11,14 +11,16 @@ namespace Zumbly.Engine.Routines;
 /// </summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> stack = new();
+    // The running iterator; the ones it was nested in wait below (made only when a routine nests).
+    private IEnumerator? top;
+    private Stack<IEnumerator>? outer;
     private Wait? waiting;
 
     internal Routine(Component owner, string name, IEnumerator body)
     {
         Owner = owner;
         Name = name;
-        stack.Push(body);
+        top = body;
     }
 
     public string Name { get; }
@@ -34,7 +36,7 @@ public sealed class Routine
             return;
         }
         IsRunning = false;
-        stack.Clear();
+        ClearStack();
         waiting = null;
     }
 
@@ -64,13 +66,13 @@ public sealed class Routine
     /// <summary>Runs the body up to its next wait.</summary>
     internal void Advance(EngineClock clock)
     {
-        while (IsRunning && stack.Count > 0)
+        while (IsRunning && top != null)
         {
-            IEnumerator top = stack.Peek();
+            IEnumerator current = top;
             bool more;
             try
             {
-                more = top.MoveNext();
+                more = current.MoveNext();
             }
             catch (Exception ex)
             {
@@ -84,10 +86,10 @@ public sealed class Routine
             }
             if (!more)
             {
-                stack.Pop();
+                top = outer is { Count: > 0 } ? outer.Pop() : null;
                 continue;
             }
-            switch (top.Current)
+            switch (current.Current)
             {
                 case null:
                     waiting = NextFrame;
@@ -97,7 +99,8 @@ public sealed class Routine
                     waiting = wait;
                     return;
                 case IEnumerator nested:
-                    stack.Push(nested);
+                    (outer ??= new Stack<IEnumerator>()).Push(current);
+                    top = nested;
                     continue;
                 default:
                     waiting = NextFrame;
@@ -110,8 +113,14 @@ public sealed class Routine
     private void Finish()
     {
         IsRunning = false;
-        stack.Clear();
+        ClearStack();
         Owner.ForgetRoutine(this);
+    }
+
+    private void ClearStack()
+    {
+        top = null;
+        outer?.Clear();
     }
 
     private static readonly Wait NextFrame = new WaitNextFrame();

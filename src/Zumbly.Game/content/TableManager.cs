@@ -32,6 +32,7 @@ public sealed class TableManager : MonoSingleton<TableManager>
     public TableContext_Sound? sound_table;
     public TableContext_Data? data_table;
     public TableContext_Caption? caption_table;
+    private FootholdIndex? footholds;
     public Dictionary<int, List<int>> ItemUpgradeNeedCoin = new();
     public Dictionary<int, List<int>> ItemUpgradeValue = new();
 
@@ -76,6 +77,7 @@ public sealed class TableManager : MonoSingleton<TableManager>
     {
         sound_table = tables.Sound;
         data_table = tables.Data;
+        footholds = new FootholdIndex(tables.Data);
         caption_table = tables.Caption;
         foreach (Constraint_Node row in tables.Data.constraint_list)
         {
@@ -183,26 +185,24 @@ public sealed class TableManager : MonoSingleton<TableManager>
     public FootHold_Node? GetFirstFootholdNode(int groupIndex, int footholdNum, out int nextFootholdNum, EngineRandom random)
     {
         nextFootholdNum = footholdNum;
-        List<FootHold_Node>? rows = data_table?.foothold_list;
-        if (rows == null || rows.Count == 0)
+        if (footholds == null || data_table!.foothold_list.Count == 0)
         {
             return null;
         }
-        List<FootHold_Node> group = rows.Where(r => r.gidx == groupIndex).ToList();
-        if (group.Count == 0)
+        FootholdMainGroup? group = footholds.Main(groupIndex);
+        if (group == null)
         {
             nextFootholdNum = 1;
             return null;
         }
-        int lo = group.Min(r => r.foothold_num);
-        int hi = group.Max(r => r.foothold_num);
+        int lo = group.Lo;
+        int hi = group.Hi;
         if (footholdNum < lo || lo == hi || footholdNum > hi)
         {
             footholdNum = 1;
         }
         nextFootholdNum = hi < footholdNum + 1 ? 1 : footholdNum + 1;
-        int wanted = footholdNum;
-        List<FootHold_Node> candidates = group.Where(r => r.foothold_num == wanted).ToList();
+        IReadOnlyList<FootHold_Node> candidates = group.At(footholdNum);
         return candidates.Count switch
         {
             0 => null,
@@ -217,13 +217,11 @@ public sealed class TableManager : MonoSingleton<TableManager>
     /// <summary>A second foothold of the group on a lane other than the main foothold's, drawn by rarity.</summary>
     public SecondFootHold_Node? GetSecondFootholdNode(int groupIndex, SpawnPosition alreadyPosition, EngineRandom random)
     {
-        List<SecondFootHold_Node>? rows = data_table?.foothold_list_2nd;
-        if (rows == null)
+        if (footholds == null)
         {
             return null;
         }
-        List<SecondFootHold_Node> candidates = rows.Where(r => r.gidx == groupIndex && r.spawn_pos != alreadyPosition).ToList();
-        return WeightedDraw.Pick(candidates, static r => r.index, static r => r.rarity, random);
+        return WeightedDraw.Pick(footholds.SecondsAvoiding(groupIndex, alreadyPosition), static r => r.index, static r => r.rarity, random);
     }
 
     public ThirdFootHold_Node? GetThirdFootholdNode(int groupIndex, IReadOnlyCollection<SpawnPosition> alreadyPositions) =>
@@ -232,13 +230,11 @@ public sealed class TableManager : MonoSingleton<TableManager>
     /// <summary>A third foothold of the group on a lane none of <paramref name="alreadyPositions"/> uses, drawn by rarity.</summary>
     public ThirdFootHold_Node? GetThirdFootholdNode(int groupIndex, IReadOnlyCollection<SpawnPosition> alreadyPositions, EngineRandom random)
     {
-        List<ThirdFootHold_Node>? rows = data_table?.foothold_list_3rd;
-        if (rows == null)
+        if (footholds == null)
         {
             return null;
         }
-        List<ThirdFootHold_Node> candidates = rows.Where(r => r.gidx == groupIndex && !alreadyPositions.Contains(r.spawn_pos)).ToList();
-        return WeightedDraw.Pick(candidates, static r => r.index, static r => r.rarity, random);
+        return WeightedDraw.Pick(footholds.ThirdsAvoiding(groupIndex, alreadyPositions), static r => r.index, static r => r.rarity, random);
     }
 
     /// <summary>The first character row with that index.</summary>

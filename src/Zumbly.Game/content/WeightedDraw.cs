@@ -14,9 +14,10 @@ public static class WeightedDraw
         where T : class
     {
         long total = 0;
-        foreach (T c in candidates)
+        // Index loops: a foreach over the interface would allocate an enumerator on every draw.
+        for (int i = 0; i < candidates.Count; i++)
         {
-            total += Math.Max(0, weight(c));
+            total += Math.Max(0, weight(candidates[i]));
         }
         if (total <= 0)
         {
@@ -25,12 +26,12 @@ public static class WeightedDraw
         int drawn = random.Range(0, (int)Math.Min(total, int.MaxValue));
         T? hit = null;
         long walked = 0;
-        foreach (T c in candidates)
+        for (int i = 0; i < candidates.Count; i++)
         {
-            walked += Math.Max(0, weight(c));
+            walked += Math.Max(0, weight(candidates[i]));
             if (drawn < walked)
             {
-                hit = c;
+                hit = candidates[i];
                 break;
             }
         }
@@ -39,11 +40,11 @@ public static class WeightedDraw
             return null;
         }
         int drawnKey = key(hit);
-        foreach (T c in candidates)
+        for (int i = 0; i < candidates.Count; i++)
         {
-            if (key(c) == drawnKey)
+            if (key(candidates[i]) == drawnKey)
             {
-                return c;
+                return candidates[i];
             }
         }
         return hit;
