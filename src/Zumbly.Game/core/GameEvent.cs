@@ -137,6 +137,12 @@ public class GameEvent
     public T? ReadClass<T>()
         where T : class, IClassPayload => ReadClass() as T;
 
+    /// <summary>
+    /// The new state of a ChangeState payload, read like <see cref="ReadClass{T}"/> but without a
+    /// copy: only the value leaves the event. Hundreds of pooled footholds read every state change.
+    /// </summary>
+    public GameState? ReadNewState() => stream?.ReadRecord() is GameStateInfo info ? info.currentState : null;
+
     public T ReadEnum<T>()
         where T : struct, Enum
     {

@@ -34,7 +34,7 @@ public sealed class UserDataSaver : EventSingleton<UserDataSaver>, ISaveTarget
 
     public override void HandleGameEvent(GameEvent ge)
     {
-        if (ge.event_type != GameEventType.ChangeState || ge.ReadClass<GameStateInfo>() is not { currentState: GameState.GameOver })
+        if (ge.event_type != GameEventType.ChangeState || ge.ReadNewState() != GameState.GameOver)
         {
             return;
         }

@@ -58,7 +58,7 @@ public sealed class InterimLobby : GameEventHandler
         switch (ge.event_type)
         {
             case GameEventType.ChangeState:
-                bool lobby = ge.ReadClass<GameStateInfo>()?.currentState == GameState.Init;
+                bool lobby = ge.ReadNewState() == GameState.Init;
                 startButton?.SetActive(lobby);
                 if (lobby)
                 {

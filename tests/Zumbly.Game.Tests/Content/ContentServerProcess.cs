@@ -80,9 +80,12 @@ public sealed class ContentServerProcess : IDisposable
     /// <summary>Sends a control line ("version 2", "broken hostile-zip") and waits for its acknowledgement.</summary>
     public void Command(string line)
     {
+        // An earlier test may have sent the same line: wait for this one's own acknowledgement.
+        string ack = "ok " + line;
+        int before = Lines.Count(l => l == ack);
         process.StandardInput.WriteLine(line);
         process.StandardInput.Flush();
-        if (!WaitForLine(l => l == "ok " + line))
+        if (!WaitFor(seen => seen.Count(l => l == ack) > before))
         {
             throw new InvalidOperationException($"content server did not take '{line}'");
         }
@@ -108,18 +111,20 @@ public sealed class ContentServerProcess : IDisposable
         process.Dispose();
     }
 
-    private bool WaitForLine(Func<string, bool> match)
+    private bool WaitForLine(Func<string, bool> match) => WaitFor(seen => seen.Any(match));
+
+    private bool WaitFor(Func<IReadOnlyList<string>, bool> done)
     {
         var deadline = Stopwatch.StartNew();
         while (deadline.Elapsed < StartLimit)
         {
-            if (Lines.Any(match))
+            if (done(Lines))
             {
                 return true;
             }
             if (process.HasExited)
             {
-                return Lines.Any(match);
+                return done(Lines);
             }
             lineArrived.Wait(TimeSpan.FromMilliseconds(200));
         }

@@ -164,6 +164,21 @@ public sealed class EventBusTests : CoreTestBase
     }
 
     [Fact]
+    public void The_new_state_reads_without_a_copy_and_moves_past_the_payload_like_a_class_read()
+    {
+        var read = new List<(GameState?, int)>();
+        ProbeHandler p = Probe();
+        p.OnEvent = (_, ge) => read.Add((ge.ReadNewState(), ge.ReadInt()));
+        p.Register(GameEventType.ChangeState);
+
+        QvUtil.SendGameEvent_Class(GameEventType.ChangeState, new GameStateInfo { beforeState = GameState.Ready, currentState = GameState.InPlay_Idle }, 5);
+        QvUtil.SendGameEvent_NEW(GameEventType.ChangeState, 7);
+
+        // A payload that is no state change (here a plain int where the record should be) reads as none.
+        Assert.Equal(new (GameState?, int)[] { (GameState.InPlay_Idle, 5), (null, 0) }, read);
+    }
+
+    [Fact]
     public void A_failing_handler_is_logged_the_rest_still_run_and_the_event_is_closed()
     {
         GameEvent? kept = null;

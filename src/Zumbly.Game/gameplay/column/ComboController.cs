@@ -44,7 +44,7 @@ public sealed class ComboController : EventSingleton<ComboController>
         switch (ge.event_type)
         {
             case GameEventType.ChangeState:
-                currentState = ge.ReadClass<GameStateInfo>()?.currentState ?? currentState;
+                currentState = ge.ReadNewState() ?? currentState;
                 if (currentState == GameState.GameOver)
                 {
                     haveComboPoint = 0;

@@ -70,7 +70,7 @@ public sealed partial class FootholdController : GameEventHandler
                 ReuseFoothold(isSecond, isThird, ge.ReadInt());
                 break;
             case GameEventType.ChangeState:
-                GameState state = ge.ReadClass<GameStateInfo>()?.currentState ?? GameState.Invalid;
+                GameState state = ge.ReadNewState() ?? GameState.Invalid;
                 if (state is GameState.Init or GameState.GameOver)
                 {
                     CreateItems();

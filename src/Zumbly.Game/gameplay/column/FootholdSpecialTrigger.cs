@@ -63,7 +63,7 @@ public sealed partial class FootholdSpecialTrigger : GameEventHandler
         switch (ge.event_type)
         {
             case GameEventType.ChangeState:
-                currentState = ge.ReadClass<GameStateInfo>()?.currentState ?? currentState;
+                currentState = ge.ReadNewState() ?? currentState;
                 isCheckStart = currentState == GameState.InPlay_Idle;
                 isChecking = isCheckStart;
                 break;

@@ -45,7 +45,7 @@ public sealed partial class Item_Foothold
         switch (ge.event_type)
         {
             case GameEventType.ChangeState:
-                OnChangeState(ge.ReadClass<GameStateInfo>());
+                OnChangeState(ge.ReadNewState());
                 break;
             case GameEventType.JumpStart:
                 if (IsTimeupPlate && mStateInfo.isGroundedCharacter)
@@ -106,13 +106,13 @@ public sealed partial class Item_Foothold
         QvUtil.SendGameEvent_NEW(GameEventType.IntoDeadZone_Foothold, mStateInfo.isSecondItem, mStateInfo.isThirdItem, mStateInfo.itemUniqueIndex);
     }
 
-    private void OnChangeState(GameStateInfo? info)
+    private void OnChangeState(GameState? state)
     {
-        if (info == null)
+        if (state == null)
         {
             return;
         }
-        currentState = info.currentState;
+        currentState = state.Value;
         if (currentState == GameState.GameOver)
         {
             StopAllRoutines();

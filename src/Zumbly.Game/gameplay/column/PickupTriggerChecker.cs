@@ -31,7 +31,7 @@ public abstract class PickupTriggerChecker : GameEventHandler
         switch (ge.event_type)
         {
             case GameEventType.ChangeState:
-                GameState state = ge.ReadClass<GameStateInfo>()?.currentState ?? GameState.Invalid;
+                GameState state = ge.ReadNewState() ?? GameState.Invalid;
                 if (ArmsOn(state))
                 {
                     isCheck = true;

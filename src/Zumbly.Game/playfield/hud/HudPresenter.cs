@@ -50,7 +50,7 @@ public sealed class HudPresenter : GameEventHandler
         switch (ge.event_type)
         {
             case GameEventType.ChangeState:
-                OnChangeState(ge.ReadClass<GameStateInfo>()?.currentState ?? GameState.Init);
+                OnChangeState(ge.ReadNewState() ?? GameState.Init);
                 break;
             case GameEventType.Complete_Tutorial:
                 Show(tutorial, false);

@@ -109,7 +109,7 @@ public sealed partial class InGameUI_Main : GameEventHandler
         switch (ge.event_type)
         {
             case GameEventType.ChangeState:
-                GameState state = ge.ReadClass<GameStateInfo>()?.currentState ?? GameState.Init;
+                GameState state = ge.ReadNewState() ?? GameState.Init;
                 isPlaying = state is GameState.InPlay_Idle or GameState.InPlay_Jumping;
                 break;
             case GameEventType.Update_Coin:
