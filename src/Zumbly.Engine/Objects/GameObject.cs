@@ -110,9 +110,10 @@ public sealed class GameObject
         {
             return own;
         }
-        foreach (Transform child in Transform.Children)
+        // Index loops over the children: a foreach through the read-only list would allocate.
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
-            T? found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            T? found = Transform.GetChild(i).GameObject.GetComponentInChildren<T>(includeInactive);
             if (found != null)
             {
                 return found;
@@ -289,9 +290,9 @@ public sealed class GameObject
                 into.Add(match);
             }
         }
-        foreach (Transform child in Transform.Children)
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
-            child.GameObject.CollectComponents(into, includeInactive);
+            Transform.GetChild(i).GameObject.CollectComponents(into, includeInactive);
         }
     }
 }

@@ -71,7 +71,18 @@ public sealed class PhysicsWorld
         if (woken.Count > 0)
         {
             // Newcomers join in registration order, the order a scan of every collider would give.
-            woken.Sort(ById.Instance);
+            // Insertion sort: the list is short, and a library sort with a comparer allocates.
+            for (int i = 1; i < woken.Count; i++)
+            {
+                Collider item = woken[i];
+                int j = i - 1;
+                while (j >= 0 && woken[j].Id > item.Id)
+                {
+                    woken[j + 1] = woken[j];
+                    j--;
+                }
+                woken[j + 1] = item;
+            }
             for (int i = 0; i < woken.Count; i++)
             {
                 Collider c = woken[i];
@@ -179,13 +190,6 @@ public sealed class PhysicsWorld
                 Log.Error($"Trigger callback of {c.GetType().Name} on '{self.GameObject.Name}' failed: {ex}");
             }
         }
-    }
-
-    private sealed class ById : IComparer<Collider>
-    {
-        public static readonly ById Instance = new();
-
-        public int Compare(Collider? x, Collider? y) => x!.Id.CompareTo(y!.Id);
     }
 
     private enum ContactPhase

@@ -171,7 +171,15 @@ public sealed class TableManager : MonoSingleton<TableManager>
         {
             return rows[^1];
         }
-        return rows.FirstOrDefault(r => r.tile_count_min <= lineNumber && lineNumber <= r.tile_count_max);
+        // A loop, not a query: this runs for every new line.
+        foreach (SetFootHold_Node r in rows)
+        {
+            if (r.tile_count_min <= lineNumber && lineNumber <= r.tile_count_max)
+            {
+                return r;
+            }
+        }
+        return null;
     }
 
     public FootHold_Node? GetFirstFootholdNode(int groupIndex, int footholdNum, out int nextFootholdNum) =>
@@ -238,7 +246,21 @@ public sealed class TableManager : MonoSingleton<TableManager>
     }
 
     /// <summary>The first character row with that index.</summary>
-    public Character_Node? GetCharacterList(int idx) => data_table?.character_list.FirstOrDefault(c => c.idx == idx);
+    public Character_Node? GetCharacterList(int idx)
+    {
+        if (data_table == null)
+        {
+            return null;
+        }
+        foreach (Character_Node c in data_table.character_list)
+        {
+            if (c.idx == idx)
+            {
+                return c;
+            }
+        }
+        return null;
+    }
 
     /// <summary>The coin price of reaching <paramref name="level"/> (1…7); 0 outside the curve.</summary>
     public int GetItemUpgradeNeedCoin(int index, int level) => CurveEntry(ItemUpgradeNeedCoin, index, level);
