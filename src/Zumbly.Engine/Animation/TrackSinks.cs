@@ -7,8 +7,9 @@ namespace Zumbly.Engine.Animation;
 /// <summary>
 /// Who receives an alpha, colour or sprite track on one object: a panel fades everything below
 /// it, widgets push their colour and sprite to their renderers, and only plain objects get their
-/// renderers written directly. Worked out once and kept until a component is added to the object,
-/// because clips run on dozens of objects every frame.
+/// renderers written directly. Worked out once and kept until a component is added to the object
+/// (components only leave with their object, so the count tells), because clips run on dozens of
+/// objects every frame.
 /// </summary>
 internal sealed class TrackSinks
 {
@@ -19,11 +20,11 @@ internal sealed class TrackSinks
     /// <summary>The receivers in the order they are written; a panel, when there is one, comes last.</summary>
     public List<Component> For(GameObject obj, AnimatedProperty property)
     {
-        if (resolvedFor != obj || resolvedAt != obj.ComponentsVersion)
+        if (resolvedFor != obj || resolvedAt != obj.Components.Count)
         {
             Resolve(obj, property);
             resolvedFor = obj;
-            resolvedAt = obj.ComponentsVersion;
+            resolvedAt = obj.Components.Count;
         }
         return sinks;
     }

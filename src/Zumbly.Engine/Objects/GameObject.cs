@@ -52,9 +52,6 @@ public sealed class GameObject
 
     internal long CreationIndex { get; }
 
-    /// <summary>Rises with every component added, so what was derived from the component list can be kept until then.</summary>
-    internal int ComponentsVersion { get; private set; }
-
     /// <summary>Widgets taking hits on this object and below it, on or off; hit tests skip subtrees without any.</summary>
     internal int HitTargetsBelow { get; private set; }
 
@@ -272,7 +269,6 @@ public sealed class GameObject
             throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'.");
         }
         components.Add(component);
-        ComponentsVersion++;
         component.Attach(this);
     }
 

@@ -81,6 +81,22 @@ public class ClipSamplingTests
     }
 
     [Fact]
+    public void APanelAddedWhileAClipPlaysTakesOverItsAlpha()
+    {
+        var f = new AnimationFixture();
+        f.Player.AddClip(AnimationClip.Create("fade", 1f).Alpha("", (0f, 1f), (1f, 0f)));
+        f.Player.Play("fade");
+        f.Host.Step(15);
+        float spriteBefore = f.Sprite.Alpha;
+        Assert.True(spriteBefore < 1f);
+
+        var panel = f.Object.AddComponent<UIPanel>();
+        f.Host.Step(15);
+        Assert.Equal(0.5f, panel.Alpha, 3);
+        Assert.Equal(spriteBefore, f.Sprite.Alpha);
+    }
+
+    [Fact]
     public void AWidgetKeepsOwningTheLookOfItsRenderer()
     {
         var f = new AnimationFixture();
