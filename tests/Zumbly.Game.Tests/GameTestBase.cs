@@ -1,10 +1,7 @@
 using Zumbly.Engine.Core;
 using Zumbly.Engine.Diagnostics;
 using Zumbly.Engine.Hosting;
-using Zumbly.Game.Content;
 using Zumbly.Game.Core;
-using Zumbly.Game.PlayerData;
-using Zumbly.Game.Services;
 using Zumbly.Testing;
 
 namespace Zumbly.Game.Tests;
@@ -23,7 +20,7 @@ public abstract class GameTestBase : IDisposable
 
     protected GameTestBase()
     {
-        ResetStatics();
+        GameStatics.Reset();
         SystemClock.Use(() => Now, () => DeviceOffset);
         Log.SetSink((level, line) =>
         {
@@ -50,26 +47,9 @@ public abstract class GameTestBase : IDisposable
 
     public void Dispose()
     {
-        ResetStatics();
+        GameStatics.Reset();
         Log.SetSink(null);
         folder.Dispose();
         GC.SuppressFinalize(this);
-    }
-
-    private static void ResetStatics()
-    {
-        GameEventSubject.ResetForTests();
-        DataManager.ResetForTests();
-        AchievementService.UnlockAchievement = null;
-        TableManager.Reset();
-        UserDataSaver.Reset();
-        StateManager.Reset();
-        StateManager.ConsumeSelectedItems = null;
-        GameManager.Reset();
-        GameManager.version = null;
-        ADManager.Reset();
-        TimeUtils.ResetForTests();
-        SystemClock.ResetForTests();
-        GameWorld.Current = null;
     }
 }

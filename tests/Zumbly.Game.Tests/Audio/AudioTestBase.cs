@@ -4,9 +4,7 @@ using Zumbly.Engine.Hosting;
 using Zumbly.Engine.Storage;
 using Zumbly.Game.Content;
 using Zumbly.Game.Core;
-using Zumbly.Game.PlayerData;
 using Zumbly.Game.Playfield;
-using Zumbly.Game.Services;
 using Zumbly.Game.Tests.Content;
 using Zumbly.Testing;
 
@@ -22,7 +20,7 @@ public abstract class AudioTestBase : IDisposable
 
     protected AudioTestBase()
     {
-        ResetStatics();
+        GameStatics.Reset();
         Log.SetSink((level, line) => Logged.Add($"{level}: {line}"));
         Preferences = new PreferenceStore(folder.Path);
         Host = NewWorld(ContentTestKit.BuiltIn().Sound);
@@ -105,20 +103,9 @@ public abstract class AudioTestBase : IDisposable
 
     public void Dispose()
     {
-        ResetStatics();
+        GameStatics.Reset();
         Log.SetSink(null);
         folder.Dispose();
         GC.SuppressFinalize(this);
-    }
-
-    private static void ResetStatics()
-    {
-        GameEventSubject.ResetForTests();
-        AudioManager.Reset();
-        TableManager.Reset();
-        DataManager.ResetForTests();
-        GameManager.Reset();
-        ADManager.Reset();
-        GameWorld.Current = null;
     }
 }

@@ -18,10 +18,7 @@ public abstract class ColumnTestBase : IDisposable
 {
     protected ColumnTestBase()
     {
-        GameEventSubject.ResetForTests();
-        TableManager.Reset();
-        ComboController.Reset();
-        ColumnStatics.Reset();
+        GameStatics.Reset();
         Log.SetSink((level, line) => Logged.Add($"{level}: {line}"));
         Host = TestWorld.Create(seed: Seed);
         GameWorld.Current = World;
@@ -57,9 +54,7 @@ public abstract class ColumnTestBase : IDisposable
 
     public void Dispose()
     {
-        ColumnPeers.Current = new PlayfieldColumnPeers();
-        GameEventSubject.ResetForTests();
-        GameWorld.Current = null;
+        GameStatics.Reset();
         Log.SetSink(null);
         GC.SuppressFinalize(this);
     }

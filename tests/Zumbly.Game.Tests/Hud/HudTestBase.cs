@@ -7,7 +7,6 @@ using Zumbly.Engine.Rendering;
 using Zumbly.Engine.UI;
 using Zumbly.Game.Content;
 using Zumbly.Game.Core;
-using Zumbly.Game.Gameplay;
 using Zumbly.Game.PlayerData;
 using Zumbly.Game.Playfield;
 using Zumbly.Game.Tests.Content;
@@ -27,7 +26,7 @@ public abstract class HudTestBase : IDisposable
 
     protected HudTestBase()
     {
-        ResetStatics();
+        GameStatics.Reset();
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
         Log.SetSink((level, line) => Logged.Add($"{level}: {line}"));
         Scene = UiTestScene.Create();
@@ -95,7 +94,7 @@ public abstract class HudTestBase : IDisposable
 
     public void Dispose()
     {
-        ResetStatics();
+        GameStatics.Reset();
         Log.SetSink(null);
         CultureInfo.CurrentCulture = culture;
         GC.SuppressFinalize(this);
@@ -109,17 +108,4 @@ public abstract class HudTestBase : IDisposable
         GameEventType.Update_InGame_Score or GameEventType.Update_Coin or GameEventType.Next_Stage => $"{ge.event_type} {ge.ReadInt()}",
         _ => ge.event_type.ToString(),
     };
-
-    private static void ResetStatics()
-    {
-        GameEventSubject.ResetForTests();
-        TableManager.Reset();
-        AssetBundleManager.Reset();
-        BackGroundManager.Reset();
-        FeverCoinController.Reset();
-        BackGroundManager.ResetStatics();
-        FootholdSpecialTrigger.time = 0f;
-        DataManager.ResetForTests();
-        GameWorld.Current = null;
-    }
 }

@@ -28,7 +28,7 @@ public abstract class PlayTestBase : IDisposable
 
     protected PlayTestBase()
     {
-        ResetStatics();
+        GameStatics.Reset();
         Log.SetSink((level, line) => Logged.Add($"{level}: {line}"));
         var world = new World(Seed);
         world.Services.Resources = ContentTestKit.Assets;
@@ -71,7 +71,7 @@ public abstract class PlayTestBase : IDisposable
 
     public void Dispose()
     {
-        ResetStatics();
+        GameStatics.Reset();
         Log.SetSink(null);
         GC.SuppressFinalize(this);
     }
@@ -143,21 +143,4 @@ public abstract class PlayTestBase : IDisposable
         GameEventType.ChangeState => [ge.ReadClass<GameStateInfo>()!.currentState],
         _ => [],
     };
-
-    private static void ResetStatics()
-    {
-        GameEventSubject.ResetForTests();
-        StateManager.Reset();
-        TableManager.Reset();
-        AssetBundleManager.Reset();
-        ComboController.Reset();
-        FeverCoinController.Reset();
-        BackGroundManager.Reset();
-        BackGroundManager.ResetStatics();
-        Item_Character.ResetStatics();
-        PlayerController.ResetStatics();
-        ColumnStatics.Reset();
-        DataManager.ResetForTests();
-        GameWorld.Current = null;
-    }
 }
