@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Zumbly.Engine.Core;
@@ -12,31 +11,25 @@ namespace Zumbly.Engine.MonoGame;
 
 /// <summary>
 /// The desktop window: a MonoGame <see cref="Game"/> driving the engine's <see cref="FrameLoop"/>.
-/// The game runs in fixed frames of exactly 1/60 s on its own clock (no vsync, no MonoGame fixed
-/// step): each tick runs the frames that are due (at most <see cref="MaxFramesPerDraw"/>, the rest
-/// is dropped so a slow machine slows down rather than spirals), then draws once, and sleeps when
-/// ahead. The design screen (720 × design height units) is letterboxed into the resizable window.
+/// The game runs in fixed frames of exactly 1/60 s on its own clock (<see cref="FrameSchedule"/>):
+/// each tick runs the frames that are due (a backlog beyond a few is dropped, so a slow machine
+/// slows down rather than spirals), then draws once, and sleeps when ahead. The design screen (720 × design height units) is letterboxed into the resizable window.
 /// Subscribe to <see cref="Game.Exiting"/> to save: it is raised after <see cref="World.NotifyQuit"/>.
 /// </summary>
 public sealed class WindowHost : Game
 {
-    public const int MaxFramesPerDraw = 5;
-
     private readonly FrameLoop loop;
+    private readonly FrameSchedule schedule = new();
     private readonly WindowHostOptions options;
     private readonly GraphicsDeviceManager graphics;
     private readonly FontLibrary fonts;
     private readonly bool ownsFonts;
     private readonly Action<RenderList> drawList;
     private readonly List<Action<EngineTexture>> captureRequests = new();
-    private readonly long ticksPerSecond = Stopwatch.Frequency;
     private RenderListDrawer? drawer;
     private MonoGameInput? input;
     private ScreenCapture? capture;
     private LetterboxView view;
-    private long scheduleBase;
-    private long scheduledFrames;
-    private bool clockStarted;
     private bool endFramePending;
     private bool quitNotified;
     private bool finished;
@@ -174,27 +167,7 @@ public sealed class WindowHost : Game
             ToggleFullScreen();
         }
 
-        long now = Stopwatch.GetTimestamp();
-        if (!clockStarted)
-        {
-            clockStarted = true;
-            scheduleBase = now;
-            scheduledFrames = 0;
-        }
-        WaitUntil(FrameDue(scheduledFrames));
-        now = Stopwatch.GetTimestamp();
-        int due = 0;
-        while (due < MaxFramesPerDraw && FrameDue(scheduledFrames + due) <= now)
-        {
-            due++;
-        }
-        scheduledFrames += due;
-        if (FrameDue(scheduledFrames) <= now)
-        {
-            // Still behind after the most frames one draw may cover: drop the backlog.
-            scheduleBase = now;
-            scheduledFrames = 1;
-        }
+        int due = schedule.NextBatch();
         if (options.FrameLimit is int limit)
         {
             due = Math.Min(due, limit - GameFrames);
@@ -301,29 +274,6 @@ public sealed class WindowHost : Game
         {
             quitNotified = true;
             World.NotifyQuit();
-        }
-    }
-
-    private long FrameDue(long frame) => scheduleBase + frame * ticksPerSecond / 60;
-
-    private static void WaitUntil(long due)
-    {
-        long msTicks = Stopwatch.Frequency / 1000;
-        while (true)
-        {
-            long remaining = due - Stopwatch.GetTimestamp();
-            if (remaining <= 0)
-            {
-                return;
-            }
-            if (remaining > 2 * msTicks)
-            {
-                Thread.Sleep(1);
-            }
-            else
-            {
-                Thread.Yield();
-            }
         }
     }
 

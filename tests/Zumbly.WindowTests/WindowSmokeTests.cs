@@ -30,7 +30,7 @@ public sealed class WindowSmokeTests
         Assert.Equal(WindowRun.Frames, run.GameFrames);
         Assert.True(run.ScreenshotSaved);
         Assert.True(File.Exists(run.ScreenshotPath));
-        Assert.InRange(run.DrawCount, WindowRun.Frames / WindowHost.MaxFramesPerDraw, WindowRun.Frames);
+        Assert.InRange(run.DrawCount, WindowRun.Frames / FrameSchedule.MaxFramesPerDraw, WindowRun.Frames);
     }
 
     [WindowFact]

@@ -2,26 +2,24 @@ using System.Diagnostics;
 using System.Globalization;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Zumbly.Engine.MonoGame;
 
 namespace Zumbly.EmptyGame;
 
 /// <summary>
-/// A MonoGame DesktopGL game that only clears the screen, paced like the Zumbly window host
-/// (no vsync, no MonoGame fixed step, own 1/60 s schedule, at most 5 frames per draw, sleeping
-/// when ahead). Its figures are the floor the title scene's `--stats` can be compared against.
+/// A MonoGame DesktopGL game that only clears the screen, paced by the Zumbly window host's own
+/// <see cref="FrameSchedule"/> (no vsync, no MonoGame fixed step). Its figures are the floor the
+/// title scene's `--stats` can be compared against.
 /// </summary>
 public sealed class EmptyGame : Game
 {
-    private const int MaxFramesPerDraw = 5;
-
     private readonly GraphicsDeviceManager graphics;
     private readonly int frameLimit;
     private readonly int warmupFrames;
     private readonly List<double> updateMs = new();
     private readonly List<double> drawMs = new();
     private readonly Stopwatch wall = new();
-    private long scheduleBase;
-    private long scheduled;
+    private readonly FrameSchedule schedule = new();
     private bool started;
     private int frames;
     private long updateWork;
@@ -50,27 +48,12 @@ public sealed class EmptyGame : Game
 
     protected override void Update(GameTime gameTime)
     {
-        long now = Stopwatch.GetTimestamp();
         if (!started)
         {
             started = true;
-            scheduleBase = now;
             wall.Start();
         }
-        WaitUntil(Due(scheduled));
-        now = Stopwatch.GetTimestamp();
-        int due = 0;
-        while (due < MaxFramesPerDraw && Due(scheduled + due) <= now)
-        {
-            due++;
-        }
-        scheduled += due;
-        if (Due(scheduled) <= now)
-        {
-            scheduleBase = now;
-            scheduled = 1;
-        }
-        due = Math.Min(due, frameLimit - frames);
+        int due = Math.Min(schedule.NextBatch(), frameLimit - frames);
         for (int i = 0; i < due; i++)
         {
             // The empty game's "update": nothing but the bookkeeping every frame has.
@@ -109,29 +92,6 @@ public sealed class EmptyGame : Game
                 Percentile(drawMs, 0.50),
                 Percentile(drawMs, 0.99));
             Exit();
-        }
-    }
-
-    private long Due(long frame) => scheduleBase + frame * Stopwatch.Frequency / 60;
-
-    private static void WaitUntil(long due)
-    {
-        long msTicks = Stopwatch.Frequency / 1000;
-        while (true)
-        {
-            long remaining = due - Stopwatch.GetTimestamp();
-            if (remaining <= 0)
-            {
-                return;
-            }
-            if (remaining > 2 * msTicks)
-            {
-                Thread.Sleep(1);
-            }
-            else
-            {
-                Thread.Yield();
-            }
         }
     }
 
