@@ -15,6 +15,7 @@ public static class AudioBackendFactory
     /// </summary>
     public static IAudioBackend Create()
     {
+        AlsaErrorSilencer.Install();
         try
         {
             using var probe = new SoundEffect(new byte[2 * 441], 44100, AudioChannels.Mono);

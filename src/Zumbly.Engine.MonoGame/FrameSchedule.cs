@@ -3,8 +3,8 @@ using System.Diagnostics;
 namespace Zumbly.Engine.MonoGame;
 
 /// <summary>
-/// The window's own 1/60 s frame clock (no vsync, no MonoGame fixed step): waits until the next
-/// frame is due, sleeping while well ahead, then says how many frames are due, at most
+/// The window's own 1/60 s frame clock (no vsync, no MonoGame fixed step): sleeps until the next
+/// frame is due, then says how many frames are due, at most
 /// <see cref="MaxFramesPerDraw"/>. A backlog beyond that is dropped, so a stall never turns into a
 /// burst of frames. The empty-game baseline runs on the same clock, so their figures compare.
 /// </summary>
@@ -45,9 +45,10 @@ public sealed class FrameSchedule
 
     private long Due(long frame) => scheduleBase + frame * Stopwatch.Frequency / 60;
 
+    // Sleeps the whole wait: the schedule is absolute, so a sleep that overshoots a little delays
+    // one frame, never the ones after it, and the wait burns no core.
     private static void WaitUntil(long due)
     {
-        long msTicks = Stopwatch.Frequency / 1000;
         while (true)
         {
             long remaining = due - Stopwatch.GetTimestamp();
@@ -55,14 +56,7 @@ public sealed class FrameSchedule
             {
                 return;
             }
-            if (remaining > 2 * msTicks)
-            {
-                Thread.Sleep(1);
-            }
-            else
-            {
-                Thread.Yield();
-            }
+            Thread.Sleep(TimeSpan.FromSeconds((double)remaining / Stopwatch.Frequency));
         }
     }
 }

@@ -104,6 +104,8 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         voices.Clear();
     }
 
+    public void Prepare(AudioClip clip) => GetEffect(clip);
+
     private static SoundEffect? GetEffect(AudioClip clip)
     {
         if (clip.BackendHandle is SoundEffect cached)

@@ -14,7 +14,7 @@ namespace Zumbly.Engine.MonoGame;
 /// Draws the engine's <see cref="RenderList"/> with one SpriteBatch: per camera, the camera's
 /// world rectangle is mapped onto the letterboxed design viewport; a clip rectangle becomes a
 /// scissor (the batch is flushed when it changes). Everything is premultiplied alpha: atlas and
-/// picture files are premultiplied on load, colours are premultiplied, FontStashSharp bakes
+/// picture files are written premultiplied by the art generator, colours are premultiplied, FontStashSharp bakes
 /// premultiplied glyphs. Textures are cached; nothing is allocated per frame once warmed up.
 /// </summary>
 public sealed class RenderListDrawer : IDisposable
@@ -49,12 +49,16 @@ public sealed class RenderListDrawer : IDisposable
         fonts.Attach(device);
     }
 
+    /// <summary>Where the game preloads and releases picture files.</summary>
+    internal IPictureLoader Pictures => textures;
+
     /// <summary>Commands drawn in the last frame (for diagnostics and tests).</summary>
     public int LastDrawnCount { get; private set; }
 
     /// <summary>Draws the frame into the current render target (back buffer or a capture target).</summary>
     public void Draw(RenderList list, in LetterboxView view)
     {
+        textures.UploadFinished();
         device.Clear(XnaColor.Black);
         LastDrawnCount = 0;
         if (view.Scale <= 0f)
@@ -63,7 +67,6 @@ public sealed class RenderListDrawer : IDisposable
         }
         fonts.PixelScale = view.Scale;
         Rectangle screen = Intersect(view.PixelBounds, device.Viewport.Bounds);
-        ReadOnlySpan<DrawCommand> commands = list.Commands;
         IReadOnlyList<CameraView> views = list.Views;
         for (int v = 0; v < views.Count; v++)
         {
@@ -82,10 +85,10 @@ public sealed class RenderListDrawer : IDisposable
             {
                 batch.Draw(white, screen, ToXna(clear with { A = 1f }));
             }
-            int end = Math.Min(cam.First + cam.Count, commands.Length);
+            int end = Math.Min(cam.First + cam.Count, list.DrawCount);
             for (int i = cam.First; i < end; i++)
             {
-                ref readonly DrawCommand cmd = ref commands[i];
+                ref readonly DrawCommand cmd = ref list.Drawn(i);
                 SetScissor(cmd.HasClip ? Intersect(ClipToPixels(cmd.Clip, rect, view, sx, sy), screen) : screen);
                 if (currentScissor.Width <= 0 || currentScissor.Height <= 0)
                 {

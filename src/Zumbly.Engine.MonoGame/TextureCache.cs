@@ -7,18 +7,20 @@ using Texture = Zumbly.Engine.Rendering.Texture;
 namespace Zumbly.Engine.MonoGame;
 
 /// <summary>
-/// The GPU textures behind atlases, picture files and runtime pixel buffers, made once and kept
-/// until disposed. Atlas and picture files are premultiplied on load; a runtime buffer is
+/// The GPU textures behind atlases, picture files and runtime pixel buffers. A preloaded picture
+/// file is decoded on a worker thread and uploaded by a later frame, one a frame; one drawn
+/// without a preload is loaded when first drawn. Pictures stay until released or disposed. Atlas and picture files come premultiplied from the art generator and are
+/// uploaded as they are; a runtime buffer (straight alpha) is
 /// premultiplied into a reused scratch array and uploaded again only when its version changes.
 /// </summary>
-internal sealed class TextureCache : IDisposable
+internal sealed class TextureCache : IPictureLoader, IDisposable
 {
     private readonly GraphicsDevice device;
     private readonly World world;
     private readonly Dictionary<string, Texture2D?> atlasTextures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Texture2D?> fileTextures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<DecodedPicture>> decoding = new(StringComparer.Ordinal);
     private readonly Dictionary<Texture, RuntimeTexture> runtimeTextures = new(ReferenceEqualityComparer.Instance);
-    private readonly Action<byte[]> premultiply = rgba => Premultiply(rgba, rgba);
     private byte[] scratch = Array.Empty<byte>();
     private string? lastAtlasName;
     private Texture2D? lastAtlasTexture;
@@ -39,6 +41,47 @@ internal sealed class TextureCache : IDisposable
             target[i + 1] = (byte)((source[i + 1] * a + 127) / 255);
             target[i + 2] = (byte)((source[i + 2] * a + 127) / 255);
             target[i + 3] = (byte)a;
+        }
+    }
+
+    public void Preload(string resourcePath)
+    {
+        if (fileTextures.ContainsKey(resourcePath) || decoding.ContainsKey(resourcePath))
+        {
+            return;
+        }
+        // The file is read here (small, and the resource store logs); only the decode leaves the main thread.
+        byte[]? bytes = world.Services.Resources?.LoadBytes(resourcePath);
+        if (bytes == null)
+        {
+            Log.WarnOnce("texture:" + resourcePath, $"image {resourcePath} not found: not drawn");
+            fileTextures[resourcePath] = null;
+            return;
+        }
+        decoding[resourcePath] = Task.Run(() => DecodedPicture.Decode(bytes));
+    }
+
+    public void Release(string resourcePath)
+    {
+        if (fileTextures.Remove(resourcePath, out Texture2D? texture))
+        {
+            texture?.Dispose();
+        }
+        // A decode still running finishes unseen.
+        decoding.Remove(resourcePath);
+    }
+
+    /// <summary>Uploads one finished preload, if any: called once a frame before drawing, so uploads spread over frames.</summary>
+    public void UploadFinished()
+    {
+        foreach (KeyValuePair<string, Task<DecodedPicture>> pending in decoding)
+        {
+            if (pending.Value.IsCompleted)
+            {
+                decoding.Remove(pending.Key);
+                fileTextures[pending.Key] = Upload(pending.Key, pending.Value.Result);
+                return;
+            }
         }
     }
 
@@ -69,7 +112,8 @@ internal sealed class TextureCache : IDisposable
             // Keyed by path: the game makes a new Texture for every tile and stage of the same picture.
             if (!fileTextures.TryGetValue(path, out Texture2D? file))
             {
-                file = LoadFile(path);
+                // Still decoding: this frame waits for it rather than drawing without the picture.
+                file = decoding.Remove(path, out Task<DecodedPicture>? pending) ? Upload(path, pending.Result) : LoadFile(path);
                 fileTextures[path] = file;
             }
             if (file != null && (texture.Width != file.Width || texture.Height != file.Height))
@@ -119,6 +163,7 @@ internal sealed class TextureCache : IDisposable
         }
         atlasTextures.Clear();
         fileTextures.Clear();
+        decoding.Clear();
         runtimeTextures.Clear();
     }
 
@@ -130,16 +175,20 @@ internal sealed class TextureCache : IDisposable
             Log.WarnOnce("texture:" + resourcePath, $"image {resourcePath} not found: not drawn");
             return null;
         }
-        try
+        return Upload(resourcePath, DecodedPicture.Decode(bytes));
+    }
+
+    // The files hold premultiplied colour (the art generator writes them so): uploaded as they are.
+    private Texture2D? Upload(string resourcePath, DecodedPicture picture)
+    {
+        if (picture.Rgba == null)
         {
-            using var stream = new MemoryStream(bytes, writable: false);
-            return Texture2D.FromStream(device, stream, premultiply);
-        }
-        catch (Exception ex) when (ex is InvalidOperationException or ArgumentException or IOException or NotSupportedException)
-        {
-            Log.WarnOnce("texture:" + resourcePath, $"image {resourcePath} could not be decoded: {ex.Message}");
+            Log.WarnOnce("texture:" + resourcePath, $"image {resourcePath} could not be decoded: {picture.Error}");
             return null;
         }
+        var texture = new Texture2D(device, picture.Width, picture.Height, false, SurfaceFormat.Color);
+        texture.SetData(picture.Rgba);
+        return texture;
     }
 
     private readonly record struct RuntimeTexture(Texture2D Texture, int Version);

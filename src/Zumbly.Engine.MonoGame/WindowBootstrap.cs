@@ -31,6 +31,7 @@ public static class WindowBootstrap
         IAudioBackend previousAudio = world.Services.Audio;
         IAudioBackend audio = AudioBackendFactory.Create();
         world.Services.Audio = audio;
+        world.Services.ScreenCapture = host;
         try
         {
             configure?.Invoke(host);
@@ -40,6 +41,7 @@ public static class WindowBootstrap
         }
         finally
         {
+            world.Services.ScreenCapture = null;
             (audio as IDisposable)?.Dispose();
             world.Services.Audio = previousAudio is SilentAudioBackend ? previousAudio : new SilentAudioBackend();
         }

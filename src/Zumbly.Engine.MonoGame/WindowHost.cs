@@ -16,7 +16,7 @@ namespace Zumbly.Engine.MonoGame;
 /// slows down rather than spirals), then draws once, and sleeps when ahead. The design screen (720 × design height units) is letterboxed into the resizable window.
 /// Subscribe to <see cref="Game.Exiting"/> to save: it is raised after <see cref="World.NotifyQuit"/>.
 /// </summary>
-public sealed class WindowHost : Game
+public sealed class WindowHost : Game, IScreenCapture
 {
     private readonly FrameLoop loop;
     private readonly FrameSchedule schedule = new();
@@ -28,11 +28,13 @@ public sealed class WindowHost : Game
     private readonly List<Action<EngineTexture>> captureRequests = new();
     private RenderListDrawer? drawer;
     private MonoGameInput? input;
+    private SdlPressWatch? pressWatch;
     private ScreenCapture? capture;
     private LetterboxView view;
     private bool endFramePending;
     private bool quitNotified;
     private bool finished;
+    private bool presented;
     private int windowedWidth;
     private int windowedHeight;
 
@@ -141,8 +143,10 @@ public sealed class WindowHost : Game
     protected override void LoadContent()
     {
         drawer = new RenderListDrawer(GraphicsDevice, World, fonts);
+        World.Services.Pictures = drawer.Pictures;
         capture = new ScreenCapture(GraphicsDevice);
-        input = new MonoGameInput(World);
+        pressWatch ??= SdlPressWatch.TryStart();
+        input = new MonoGameInput(World, Window, pressWatch);
         UpdateView();
         base.LoadContent();
     }
@@ -160,6 +164,13 @@ public sealed class WindowHost : Game
         {
             return;
         }
+        if (!presented)
+        {
+            // The first tick only draws the scene as it was built, so the window shows the title
+            // before the first frame's loading (tables, sounds) runs; no game frame is skipped.
+            base.Update(gameTime);
+            return;
+        }
         input!.Poll(view, Window.ClientBounds.Width, Window.ClientBounds.Height,
             GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight, IsActive);
         if (input.FullScreenToggleRequested)
@@ -167,7 +178,7 @@ public sealed class WindowHost : Game
             ToggleFullScreen();
         }
 
-        int due = schedule.NextBatch();
+        int due = options.Unlocked ? 1 : schedule.NextBatch();
         if (options.FrameLimit is int limit)
         {
             due = Math.Min(due, limit - GameFrames);
@@ -231,6 +242,19 @@ public sealed class WindowHost : Game
         }
     }
 
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (!presented)
+        {
+            presented = true;
+            if (loop.MeasureFrames)
+            {
+                loop.Stats.MarkFirstFrame();
+            }
+        }
+    }
+
     protected override void OnActivated(object sender, EventArgs args)
     {
         World.SetPaused(false);
@@ -251,10 +275,13 @@ public sealed class WindowHost : Game
 
     protected override void UnloadContent()
     {
+        World.Services.Pictures = null;
         drawer?.Dispose();
         capture?.Dispose();
         drawer = null;
         capture = null;
+        pressWatch?.Dispose();
+        pressWatch = null;
         base.UnloadContent();
     }
 

@@ -14,6 +14,9 @@ public sealed record WindowHostOptions
 
     public bool FullScreen { get; init; }
 
+    /// <summary>No pacing: one game frame and one draw per tick, as fast as the machine goes (for measuring frame cost).</summary>
+    public bool Unlocked { get; init; }
+
     /// <summary>Share of the display height the window opens at.</summary>
     public float DisplayFraction { get; init; } = 0.85f;
 

@@ -1,8 +1,10 @@
 using Zumbly.Engine.Core;
 using Zumbly.Game.Content;
 using Zumbly.Game.Core;
+using Zumbly.Game.Gameplay.Replay;
 using Zumbly.Game.Menus;
 using Zumbly.Game.Playfield;
+using Zumbly.Game.Services.Online;
 
 namespace Zumbly.Game;
 
@@ -18,12 +20,34 @@ public static class ZumblyGame
         // Tall phone shapes keep their status-bar and home-indicator bands clear on the desktop too.
         SafeAreaProfile.Apply(world.Services.Screen);
         DeploymentSettings settings = DeploymentSettings.Load(world.Services.Resources, world.Services.Folders?.DataFolder);
+        // Answers may redirect only to the hosts this build names: the content hosts, the settings host and the time page.
+        string? timeHost = Uri.TryCreate(settings.TimePage, UriKind.Absolute, out Uri? timePage) ? timePage.Authority : null;
+        world.Services.Http?.AllowRedirectsWithin(settings.ContentHosts.Values.Append(settings.SettingsHost).Append(timeHost));
         if (world.Services.Preferences is { } preferences && world.Services.Http is { } http)
         {
             GameContext.Attach(world, new GameContext(preferences, http, BootSettingsFrom(settings)));
         }
+        string? dataFolder = world.Services.Folders?.DataFolder;
+        RunRecorder recorder = RunRecorder.Attach(world, dataFolder == null ? null : new ReplayArchive(dataFolder));
+        OnlineServicePump.Install(world, settings, recorder);
         TitleScene.Register(world);
         PlayScene.Register(world);
+    }
+
+    /// <summary>Opens the screen named <paramref name="name"/> (a PrefabName) over the lobby once it first shows; unknown names are logged and ignored.</summary>
+    public static void ShowOnStart(string? name)
+    {
+        UIController.ShowOnStart = null;
+        if (name == null)
+        {
+            return;
+        }
+        if (Enum.TryParse(name, ignoreCase: false, out PrefabName screen) && Enum.IsDefined(screen))
+        {
+            UIController.ShowOnStart = screen;
+            return;
+        }
+        Zumbly.Engine.Diagnostics.Log.Warn($"--show {name}: no screen has that name; the lobby shows as usual.");
     }
 
     /// <summary>The play state for the exit line; "None" until the play scene runs.</summary>
@@ -49,6 +73,9 @@ public static class ZumblyGame
             ContentHostReal = Host(ProjectType.Real),
             TimeUrl = settings.TimePage,
             DefaultTargetUrl = settings.DefaultUnlockLink,
+            StoreLink = settings.StoreLink,
+            TermsLink = settings.TermsLink,
+            SocialLink = settings.SocialLink,
         };
     }
 }

@@ -14,22 +14,62 @@ public sealed class GameLauncher
 
     public GameLauncher(LaunchOptions options) => this.options = options;
 
+    /// <summary>The exit code of a command line that cannot be followed.</summary>
+    public const int UsageExitCode = 2;
+
+    /// <summary>The exit code of an autoplayer session that stopped making progress.</summary>
+    public const int StalledExitCode = 3;
+
     public int Run()
+    {
+        // An explicit folder that cannot be used is the player's mistake and ends the start; an
+        // unusable default folder does not (the game plays and says progress is not kept).
+        if (options.DataDir != null && !DataFolders.TryCreate(options.DataDir, out _, out string folderError))
+        {
+            Console.Error.WriteLine($"zumbly: {folderError}");
+            return UsageExitCode;
+        }
+        // An autoplayer session without a folder of its own plays on a scratch folder, so nothing a
+        // session keeps (the profile, replays, preferences) reaches the player's folder or the next session.
+        DirectoryInfo? scratch = options.Bot && options.DataDir == null ? Directory.CreateTempSubdirectory("zumbly-bot-") : null;
+        try
+        {
+            return Run(scratch?.FullName ?? options.DataDir);
+        }
+        finally
+        {
+            try
+            {
+                scratch?.Delete(recursive: true);
+            }
+            catch (IOException e)
+            {
+                Log.Warn($"bot: its scratch folder {scratch!.FullName} was left behind: {e.Message}");
+            }
+        }
+    }
+
+    private int Run(string? dataDir)
     {
         long seed = options.Seed ?? Environment.TickCount64;
         float aspect = ScreenInfo.ParseAspect(options.Aspect) ?? 9f / 16f;
         var world = new World(seed);
         EngineSetup.Configure(world, new EngineSetupOptions
         {
-            DataDir = options.DataDir,
+            DataDir = dataDir,
             Language = options.Lang,
             Aspect = aspect,
             Version = Assembly.GetExecutingAssembly().GetName().Version?.ToString(3) ?? "0.1.0",
         });
         ZumblyGame.Install(world);
+        ZumblyGame.ShowOnStart(options.Show);
         var loop = new FrameLoop(world) { MeasureFrames = options.Stats };
         world.Scenes.LoadScene(ZumblyGame.FirstScene);
         BotRun? bot = options.Bot ? BotRun.Start(world, options) : null;
+        if (options.RewardBreak)
+        {
+            RewardBreakPreview.Attach(world);
+        }
         try
         {
             if (options.Headless)
@@ -51,7 +91,7 @@ public sealed class GameLauncher
         {
             Console.WriteLine(loop.Stats.Summary());
         }
-        return 0;
+        return bot?.Stalled == true ? StalledExitCode : 0;
     }
 
     private void RunHeadless(FrameLoop loop, BotRun? bot)
@@ -76,5 +116,6 @@ public sealed class GameLauncher
             Aspect = aspect,
             FrameLimit = options.Frames is { } n ? (int)Math.Min(n, int.MaxValue) : null,
             ScreenshotPath = options.Screenshot,
+            Unlocked = options.Unlocked,
         });
 }

@@ -17,6 +17,9 @@ public sealed record LaunchOptions
 
     public int? Runs { get; init; }
 
+    /// <summary>With the autoplayer: a new day begins after every so many runs.</summary>
+    public int? Days { get; init; }
+
     public long? Seed { get; init; }
 
     /// <summary>The autoplayer's skill, 0 (errs often) to 1 (never errs); null for its default.</summary>
@@ -24,9 +27,22 @@ public sealed record LaunchOptions
 
     public string? Lang { get; init; }
 
+    /// <summary>A screen (its PrefabName) to open over the lobby once it first shows.</summary>
+    public string? Show { get; init; }
+
+    /// <summary>With --bot: take the revive offer, by coins and by reward breaks in turn.</summary>
+    public bool BotRevive { get; init; }
+
     public string Aspect { get; init; } = "9:16";
 
     public bool Stats { get; init; }
+
+    public bool RewardBreak { get; init; }
+
+    /// <summary>Window: no frame pacing, one frame per draw as fast as the machine goes.</summary>
+    public bool Unlocked { get; init; }
+
+    public string? Replay { get; init; }
 
     public bool Help { get; init; }
 
@@ -41,10 +57,16 @@ public sealed record LaunchOptions
           --bot                     an autoplayer plays from the lobby, through the same taps a player makes
           --runs N                  with --bot: stop after N runs; one line per run, then a summary line
           --bot-skill X             with --bot: how well it plays, 0 to 1 (default 0.7)
+          --bot-revive              with --bot: take the revive offer (coins and reward breaks in turn)
+          --show NAME               open the screen NAME (e.g. UI_GameOver) over the lobby after start-up
+          --days N                  with --bot: a new day begins every N runs (attendance and pauses are played)
           --seed S                  seed every random draw
           --lang CODE               caption language: en, ko, pt, es, fr
-          --aspect W:H              window aspect ratio (9:16, 3:4, 10:16, 9:18, 9:18.5, 9:19.5)
+          --aspect W:H              window aspect ratio from 9:19.5 to 3:4 (9:16, 3:4, 10:16, 9:18, 9:18.5, 9:19.5)
           --stats                   print frame statistics on exit
+          --reward-break            open a reward break a second into play (to look at it)
+          --unlocked                window: no pacing, frames as fast as the machine draws them (to measure)
+          --replay FILE             play a recorded run again; with --headless exit 0 when its result is the same, 1 when not
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -62,14 +84,29 @@ public sealed record LaunchOptions
                 case "--bot":
                     o = o with { Bot = true };
                     break;
+                case "--bot-revive":
+                    o = o with { BotRevive = true };
+                    break;
+                case "--show":
+                    o = Next() is { Length: > 0 } screen ? o with { Show = screen } : Fail(a, "a screen name, e.g. UI_GameOver");
+                    break;
                 case "--stats":
                     o = o with { Stats = true };
+                    break;
+                case "--reward-break":
+                    o = o with { RewardBreak = true };
+                    break;
+                case "--unlocked":
+                    o = o with { Unlocked = true };
                     break;
                 case "--help" or "-h":
                     o = o with { Help = true };
                     break;
                 case "--data-dir":
                     o = Next() is { Length: > 0 } dir ? o with { DataDir = dir } : Fail(a, "a folder");
+                    break;
+                case "--replay":
+                    o = Next() is { Length: > 0 } replay ? o with { Replay = replay } : Fail(a, "a replay file");
                     break;
                 case "--screenshot":
                     o = Next() is { Length: > 0 } file ? o with { Screenshot = file } : Fail(a, "a file name");
@@ -78,13 +115,18 @@ public sealed record LaunchOptions
                     o = Next() is { } lang && lang is "en" or "ko" or "pt" or "es" or "fr" ? o with { Lang = lang } : Fail(a, "one of en, ko, pt, es, fr");
                     break;
                 case "--aspect":
-                    o = Next() is { } aspect && Zumbly.Engine.Device.ScreenInfo.ParseAspect(aspect) != null ? o with { Aspect = aspect } : Fail(a, "W:H, e.g. 9:16");
+                    o = Next() is { } aspect && Zumbly.Engine.Device.ScreenInfo.ParseAspect(aspect) is float ratio && Zumbly.Engine.Device.ScreenInfo.IsPlayable(ratio)
+                        ? o with { Aspect = aspect }
+                        : Fail(a, "W:H from 9:19.5 (tallest) to 3:4 (widest), e.g. 9:16");
                     break;
                 case "--frames":
                     o = long.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out long frames) && frames > 0 ? o with { Frames = frames } : Fail(a, "a positive whole number");
                     break;
                 case "--runs":
                     o = int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int runs) && runs > 0 ? o with { Runs = runs } : Fail(a, "a positive whole number");
+                    break;
+                case "--days":
+                    o = int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int days) && days > 0 ? o with { Days = days } : Fail(a, "a positive whole number");
                     break;
                 case "--bot-skill":
                     o = float.TryParse(Next(), NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float skill) && skill is >= 0f and <= 1f
@@ -106,6 +148,14 @@ public sealed record LaunchOptions
         if (o.Runs != null && !o.Bot)
         {
             return o with { Error = "--runs goes with --bot" };
+        }
+        if (o.BotRevive && !o.Bot)
+        {
+            return o with { Error = "--bot-revive goes with --bot" };
+        }
+        if (o.Days != null && !o.Bot)
+        {
+            return o with { Error = "--days goes with --bot" };
         }
         if (o.BotSkill != null && !o.Bot)
         {

@@ -12,10 +12,10 @@ public static class Program
         }
         if (options.Error != null)
         {
-            Console.Error.WriteLine($"zumbly: {options.Error}");
-            Console.Error.WriteLine(LaunchOptions.Usage);
+            // One line, so a script or a launcher shows the reason and nothing else.
+            Console.Error.WriteLine($"zumbly: {options.Error} (zumbly --help lists the options)");
             return 2;
         }
-        return new GameLauncher(options).Run();
+        return options.Replay != null ? ReplayCommand.Run(options) : new GameLauncher(options).Run();
     }
 }

@@ -34,6 +34,25 @@ public class GeneratedArtTests
     }
 
     [Fact]
+    public void Committed_pngs_hold_premultiplied_colour_and_stage_pictures_are_one_pixel_per_unit()
+    {
+        var files = Directory.GetFiles(RepoPaths.Sprites, "*.png").Concat(Directory.GetFiles(RepoPaths.Textures, "*.png")).ToList();
+        Assert.NotEmpty(files);
+        foreach (var file in files)
+        {
+            using var codec = SkiaSharp.SKCodec.Create(file);
+            // Decoded unpremultiplied, the stored values come back as they are.
+            var info = new SkiaSharp.SKImageInfo(codec.Info.Width, codec.Info.Height, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Unpremul);
+            using var bitmap = SkiaSharp.SKBitmap.Decode(codec, info);
+            var px = bitmap.Bytes;
+            var bad = Enumerable.Range(0, px.Length / 4).FirstOrDefault(i => px[i * 4] > px[i * 4 + 3] || px[i * 4 + 1] > px[i * 4 + 3] || px[i * 4 + 2] > px[i * 4 + 3], -1);
+            Assert.True(bad < 0, $"{Path.GetFileName(file)}: pixel {bad} has colour above its alpha (not premultiplied)");
+            if (Path.GetFileName(file).StartsWith("Stage", StringComparison.Ordinal))
+                Assert.Equal(720, info.Width);
+        }
+    }
+
+    [Fact]
     public void Two_builds_give_identical_bytes()
     {
         var again = Generator.BuildAtlases(Catalog.Atlases(Roster, AttendRoster.Load(RepoPaths.DataTable)).Take(3).ToList());

@@ -1,5 +1,4 @@
 using Zumbly.Engine.Core;
-using Zumbly.Engine.Diagnostics;
 using Zumbly.Engine.Hosting;
 using Zumbly.Game.Core;
 using Zumbly.Testing;
@@ -11,7 +10,7 @@ namespace Zumbly.Game.Tests;
 /// a fresh data folder and a headless world in scene "Test"; clears the statics again afterwards so
 /// no test sees another's singletons, subscribers or record.
 /// </summary>
-public abstract class GameTestBase : IDisposable
+public abstract class GameTestBase : StaticsTestBase
 {
     protected static readonly DateTime DeviceUtc = new(2024, 3, 1, 12, 0, 0, DateTimeKind.Utc);
     protected static readonly TimeSpan DeviceOffset = TimeSpan.FromHours(9);
@@ -20,15 +19,7 @@ public abstract class GameTestBase : IDisposable
 
     protected GameTestBase()
     {
-        GameStatics.Reset();
         SystemClock.Use(() => Now, () => DeviceOffset);
-        Log.SetSink((level, line) =>
-        {
-            lock (Logged)
-            {
-                Logged.Add($"{level}: {line}");
-            }
-        });
         Host = TestWorld.Create(scene: "Test");
         GameWorld.Current = Host.World;
     }
@@ -43,13 +34,5 @@ public abstract class GameTestBase : IDisposable
     /// <summary>The data folder of this test, removed when it ends.</summary>
     protected string Folder => folder.Path;
 
-    protected List<string> Logged { get; } = new();
-
-    public void Dispose()
-    {
-        GameStatics.Reset();
-        Log.SetSink(null);
-        folder.Dispose();
-        GC.SuppressFinalize(this);
-    }
+    protected override void TearDown() => folder.Dispose();
 }

@@ -19,6 +19,14 @@ public static class InputInjector
         host.Step();
     }
 
+    /// <summary>Presses and releases <paramref name="key"/> within one frame.</summary>
+    public static void Press(HeadlessHost host, Key key)
+    {
+        host.World.Input.QueueKeyDown(key);
+        host.World.Input.QueueKeyUp(key);
+        host.Step();
+    }
+
     public static void Down(HeadlessHost host, Vector2 position)
     {
         host.World.Input.QueuePointer(PointerPhase.Down, position);

@@ -14,7 +14,11 @@ internal static class ChildProcess
         Run(output, workingDirectory, ["test", typeof(ChildProcess).Assembly.Location, "--filter", "FullyQualifiedName~" + filter], environment, timeout);
 
     /// <summary>Runs <c>dotnet</c> with <paramref name="arguments"/>, asserts it exits with 0 and returns its standard output.</summary>
-    public static string Run(ITestOutputHelper output, string workingDirectory, IEnumerable<string> arguments, IReadOnlyDictionary<string, string> environment, TimeSpan timeout)
+    public static string Run(ITestOutputHelper output, string workingDirectory, IEnumerable<string> arguments, IReadOnlyDictionary<string, string> environment, TimeSpan timeout) =>
+        Run(output, workingDirectory, arguments, environment, timeout, out _);
+
+    /// <summary>As <see cref="Run(ITestOutputHelper, string, IEnumerable{string}, IReadOnlyDictionary{string, string}, TimeSpan)"/>, with the standard error as well.</summary>
+    public static string Run(ITestOutputHelper output, string workingDirectory, IEnumerable<string> arguments, IReadOnlyDictionary<string, string> environment, TimeSpan timeout, out string standardError)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -41,6 +45,7 @@ internal static class ChildProcess
         output.WriteLine(stdout.Result);
         output.WriteLine(stderr.Result);
         Assert.Equal(0, child.ExitCode);
+        standardError = stderr.Result;
         return stdout.Result;
     }
 }

@@ -53,6 +53,9 @@ public sealed class WindowRun : IDisposable
 
     public List<string> LogLines { get; } = new();
 
+    /// <summary>What a click and a key tap shorter than a tick did (see <see cref="QuickTapProbe"/>).</summary>
+    public QuickTapProbe? TapProbe { get; private set; }
+
     public List<string> Journal { get; } = new();
 
     public string ScreenshotPath => temp.File("shot.png");
@@ -126,6 +129,7 @@ public sealed class WindowRun : IDisposable
 
         GameObject recorderObj = world.CreateObject("Recorder");
         recorderObj.AddComponent(new RecordingComponent { Journal = Journal, Label = "rec" });
+        TapProbe = recorderObj.AddComponent<QuickTapProbe>();
 
         if (atlas == "Common")
         {

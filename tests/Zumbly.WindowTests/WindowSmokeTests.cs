@@ -30,7 +30,8 @@ public sealed class WindowSmokeTests
         Assert.Equal(WindowRun.Frames, run.GameFrames);
         Assert.True(run.ScreenshotSaved);
         Assert.True(File.Exists(run.ScreenshotPath));
-        Assert.InRange(run.DrawCount, WindowRun.Frames / FrameSchedule.MaxFramesPerDraw, WindowRun.Frames);
+        // One draw more than the frames at most: the first one shows the scene before any frame runs.
+        Assert.InRange(run.DrawCount, WindowRun.Frames / FrameSchedule.MaxFramesPerDraw, WindowRun.Frames + 1);
     }
 
     [WindowFact]

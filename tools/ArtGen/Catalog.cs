@@ -14,6 +14,7 @@ public static class Catalog
         {
             new("Foothold", [.. FootholdPainter.Sprites(), .. PickupPainter.Sprites()]),
             new("Effects", EffectsPainter.Sprites().ToList()),
+            new("Traps", TrapPainter.Sprites().ToList()),
             new("Common", [.. UiPainter.Sprites(), .. IconPainter.Sprites(attendDays)]),
         };
         list.AddRange(characters.GroupBy(d => d.Atlas).OrderBy(g => AtlasNumber(g.Key))
@@ -21,7 +22,30 @@ public static class Catalog
         return list;
     }
 
-    public static IReadOnlyList<PictureSpec> Pictures() => [.. StagePainter.Pictures(), .. ScreenPictures.Pictures()];
+    /// <summary>
+    /// Pictures that span the 720-unit-wide play field (the stage art and the next-stage banner) are
+    /// painted at the atlases' two pixels per unit and written at one: a portrait window on a desktop
+    /// display shows them at most about one pixel per unit, so the extra pixels only cost decoding
+    /// time and memory.
+    /// </summary>
+    public const float StagePictureScale = 0.5f;
+
+    public static IReadOnlyList<PictureSpec> Pictures() =>
+    [
+        .. StagePainter.Pictures().Select(AtDrawnSize),
+        .. ScreenPictures.Pictures().Select(p => p.Name == "NextRound_Banner" ? AtDrawnSize(p) : p),
+    ];
+
+    private static PictureSpec AtDrawnSize(PictureSpec p) => p with
+    {
+        Width = (int)(p.Width * StagePictureScale),
+        Height = (int)(p.Height * StagePictureScale),
+        Paint = c =>
+        {
+            c.Scale(StagePictureScale);
+            p.Paint(c);
+        },
+    };
 
     private static int AtlasNumber(string atlas) => int.Parse(atlas["Character".Length..]);
 }

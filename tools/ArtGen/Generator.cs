@@ -9,7 +9,7 @@ public static class Generator
     public static IReadOnlyList<BuiltAtlas> BuildAtlases(IReadOnlyList<AtlasSpec> specs) =>
         specs.AsParallel().AsOrdered().Select(AtlasBuilder.Build).ToList();
 
-    public static byte[] BuildPicture(PictureSpec p) => Raster.EncodePng(p.Width, p.Height, Raster.Render(p.Width, p.Height, p.Paint));
+    public static byte[] BuildPicture(PictureSpec p) => Raster.EncodeGamePng(p.Width, p.Height, Raster.Render(p.Width, p.Height, p.Paint));
 
     public static void Run(string spritesDir, string texturesDir, string? contactSheet, TextWriter log)
     {

@@ -1,21 +1,18 @@
-using System.Globalization;
 using Zumbly.EmptyGame;
 
-// EmptyGame [--frames N] [--warmup W]: runs N frames (default 600) of an empty MonoGame game and
-// prints one line of frame figures (the first W frames, default 60, are left out).
-int frames = 600;
-int warmup = 60;
-for (int i = 0; i + 1 < args.Length; i++)
+// EmptyGame [--frames N] [--unlocked] [--stats]: the bare comparison program; with --stats it
+// prints the same statistics line as the game.
+BareGameOptions? options = BareGameOptions.Parse(args, out string? error);
+if (options == null)
 {
-    if (args[i] == "--frames")
-    {
-        frames = int.Parse(args[++i], CultureInfo.InvariantCulture);
-    }
-    else if (args[i] == "--warmup")
-    {
-        warmup = int.Parse(args[++i], CultureInfo.InvariantCulture);
-    }
+    Console.Error.WriteLine($"EmptyGame: {error}");
+    Console.Error.WriteLine(BareGameOptions.Usage);
+    return 2;
 }
-using var game = new EmptyGame(frames, warmup);
+using var game = new BareGame(options);
 game.Run();
-Console.WriteLine(game.Summary);
+if (options.Stats)
+{
+    Console.WriteLine(game.Stats.Summary());
+}
+return 0;

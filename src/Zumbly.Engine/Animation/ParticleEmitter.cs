@@ -211,7 +211,7 @@ public sealed class ParticleEmitter : Renderer
         }
     }
 
-    internal override void Collect(RenderList list, in DrawCommand template)
+    internal override void Collect(RenderList list, in DrawTemplate template)
     {
         if (ParticleCount == 0)
         {
@@ -234,7 +234,7 @@ public sealed class ParticleEmitter : Renderer
                 continue;
             }
             float scale = StartScale + (EndScale - StartScale) * t;
-            DrawCommand cmd = template;
+            ref DrawCommand cmd = ref list.Add(in template);
             cmd.Kind = plain ? DrawKind.Rectangle : DrawKind.Sprite;
             cmd.Sprite = sprite;
             cmd.Size = sprite?.NativeSize ?? RectangleSize;
@@ -245,7 +245,6 @@ public sealed class ParticleEmitter : Renderer
             cmd.World = Matrix3x2.CreateScale(scale)
                 * Matrix3x2.CreateRotation(p.Rotation * (MathF.PI / 180f))
                 * Matrix3x2.CreateTranslation(p.Position);
-            list.Add(cmd);
         }
     }
 

@@ -17,4 +17,9 @@ public interface IAudioBackend
 
     /// <summary>Once a frame, after the game's callbacks.</summary>
     void Update(double realTime);
+
+    /// <summary>Readies a clip while the game loads, so its first play in a frame of play decodes nothing.</summary>
+    void Prepare(AudioClip clip)
+    {
+    }
 }

@@ -17,6 +17,7 @@ public sealed class EngineClock
     public const float MaximumDeltaTime = 1f / 3f;
 
     private float timeScale = 1f;
+    private double skippedRealTime;
 
     /// <summary>Scaled seconds of the current frame.</summary>
     public float DeltaTime { get; private set; }
@@ -43,6 +44,16 @@ public sealed class EngineClock
         set => timeScale = value < 0f ? 0f : value;
     }
 
+    /// <summary>
+    /// Puts game time and physics time where another session had them, so a replayed run steps
+    /// physics on the same frames and sums the same floating-point times as the original.
+    /// </summary>
+    public void Align(double time, double physicsTime)
+    {
+        Time = time;
+        PhysicsTime = physicsTime;
+    }
+
     /// <summary>Starts the next frame.</summary>
     internal void BeginFrame()
     {
@@ -50,7 +61,21 @@ public sealed class EngineClock
         UnscaledDeltaTime = (float)FrameSeconds;
         DeltaTime = Math.Min((float)(FrameSeconds * timeScale), MaximumDeltaTime);
         Time += DeltaTime;
-        RealTimeSinceStartup = FrameCount * FrameSeconds;
+        RealTimeSinceStartup = (FrameCount * FrameSeconds) + skippedRealTime;
+    }
+
+    /// <summary>
+    /// Moves real time on at once by <paramref name="seconds"/> (a simulated session skipping to
+    /// the next day); game time, frame deltas and the frame count do not change.
+    /// </summary>
+    public void SkipRealTime(double seconds)
+    {
+        if (seconds <= 0 || double.IsNaN(seconds) || double.IsInfinity(seconds))
+        {
+            return;
+        }
+        skippedRealTime += seconds;
+        RealTimeSinceStartup += seconds;
     }
 
     internal void Reset()
@@ -60,6 +85,7 @@ public sealed class EngineClock
         UnscaledDeltaTime = 0f;
         Time = 0;
         RealTimeSinceStartup = 0;
+        skippedRealTime = 0;
         FrameCount = 0;
         PhysicsTime = 0;
     }

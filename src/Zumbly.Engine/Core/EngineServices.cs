@@ -18,6 +18,9 @@ public sealed class EngineServices
 
     public AtlasLibrary? Atlases { get; set; }
 
+    /// <summary>The window's picture loader (preloads and releases); null when nothing draws.</summary>
+    public IPictureLoader? Pictures { get; set; }
+
     public AudioLibrary? Sounds { get; set; }
 
     public IAudioBackend Audio { get; set; } = new SilentAudioBackend();
@@ -42,6 +45,9 @@ public sealed class EngineServices
     public IUrlOpener? Urls { get; set; }
 
     public NetworkReachabilityProbe Reachability { get; set; } = new();
+
+    /// <summary>Reads drawn frames back; null where nothing is drawn (headless).</summary>
+    public IScreenCapture? ScreenCapture { get; set; }
 
     /// <summary>Writes what must survive the process; called when the game is paused and when it quits.</summary>
     public void Flush() => Preferences?.Save();

@@ -92,33 +92,23 @@ public sealed class World
 
     /// <summary>The first live component of type <typeparamref name="T"/> in creation order.</summary>
     public T? FindObjectOfType<T>(bool includeInactive = false)
-        where T : class
-    {
-        foreach (Component c in Objects.Live())
-        {
-            if (c is T match && (includeInactive || c.GameObject.ActiveInHierarchy))
-            {
-                return match;
-            }
-        }
-        return null;
-    }
+        where T : class => Objects.FindFirst<T>(includeInactive);
 
     public List<T> FindObjectsOfType<T>(bool includeInactive = false)
         where T : class
     {
         var result = new List<T>();
-        foreach (Component c in Objects.Live())
-        {
-            if (c is T match && (includeInactive || c.GameObject.ActiveInHierarchy))
-            {
-                result.Add(match);
-            }
-        }
+        Objects.FindAll(result, includeInactive);
         return result;
     }
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>Counts deliberate loads (a scene, a stage's art): frame statistics excuse the second after each.</summary>
+    public int LoadMarks { get; private set; }
+
+    /// <summary>Says that something is loaded on purpose now, so the frames just after may allocate.</summary>
+    public void MarkLoad() => LoadMarks++;
 
     /// <summary>
     /// Runs one fixed frame up to drawing: starts, physics steps due, per-frame callbacks,

@@ -35,29 +35,79 @@ public sealed class DataFolders
     /// (the <c>--data-dir</c> option) winning. Null, with the reason logged, when no usable data
     /// folder exists.
     /// </summary>
-    public static DataFolders? Create(string? dataDirOverride) =>
-        Create(dataDirOverride, CurrentPlatform(), SystemLookup);
+    public static DataFolders? Create(string? dataDirOverride)
+    {
+        if (TryCreate(dataDirOverride, out DataFolders? folders, out string error))
+        {
+            return folders;
+        }
+        Log.Error($"no data folder: {error}");
+        return null;
+    }
+
+    /// <summary>
+    /// As <see cref="Create(string?)"/>, with the reason instead of a log line. A folder counts as
+    /// usable only when it can be created, listed, written to and cleaned up, so a file, a system
+    /// folder such as /proc or one without permission is refused here rather than failing later.
+    /// </summary>
+    public static bool TryCreate(string? dataDirOverride, out DataFolders? folders, out string error) =>
+        TryCreate(dataDirOverride, CurrentPlatform(), SystemLookup, out folders, out error);
 
     internal static DataFolders? Create(string? dataDirOverride, OSPlatform platform, Func<string, string?> lookup)
     {
-        if (!TryResolveDataFolder(dataDirOverride, platform, lookup, out string dataFolder, out string error))
+        if (TryCreate(dataDirOverride, platform, lookup, out DataFolders? folders, out string error))
         {
-            Log.Error($"no data folder: {error}");
-            return null;
+            return folders;
+        }
+        Log.Error($"no data folder: {error}");
+        return null;
+    }
+
+    internal static bool TryCreate(string? dataDirOverride, OSPlatform platform, Func<string, string?> lookup, out DataFolders? folders, out string error)
+    {
+        folders = null;
+        string dataFolder;
+        try
+        {
+            if (!TryResolveDataFolder(dataDirOverride, platform, lookup, out dataFolder, out error))
+            {
+                return false;
+            }
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            error = $"--data-dir {Shorten(dataDirOverride ?? string.Empty)} is not a usable path: {e.Message}";
+            return false;
         }
         string hash = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(dataFolder)))[..12];
         string temporary = Path.Combine(Path.GetTempPath(), LinuxFolderName + "-" + hash);
+        if (!IsUsable(dataFolder, out error) || !IsUsable(temporary, out error))
+        {
+            error = dataDirOverride != null ? "--data-dir " + error : error;
+            return false;
+        }
+        folders = new DataFolders(dataFolder, temporary);
+        return true;
+    }
+
+    /// <summary>Creates the folder, lists it, and writes and removes a probe file in it.</summary>
+    private static bool IsUsable(string folder, out string error)
+    {
+        error = string.Empty;
         try
         {
-            Directory.CreateDirectory(dataFolder);
-            Directory.CreateDirectory(temporary);
+            Directory.CreateDirectory(folder);
+            _ = Directory.EnumerateFileSystemEntries(folder).Take(1).Count();
+            string probe = Path.Combine(folder, ".probe-" + Guid.NewGuid().ToString("N"));
+            File.WriteAllBytes(probe, Array.Empty<byte>());
+            File.Delete(probe);
+            return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or System.Security.SecurityException)
         {
-            Log.Error($"data folder {dataFolder} could not be created: {e.Message}");
-            return null;
+            error = $"{Shorten(folder)} is not a usable folder: {e.Message.Replace(folder, Shorten(folder), StringComparison.Ordinal)}";
+            return false;
         }
-        return new DataFolders(dataFolder, temporary);
     }
 
     /// <summary>
@@ -75,6 +125,11 @@ public sealed class DataFolders
             if (string.IsNullOrWhiteSpace(dataDirOverride))
             {
                 error = "--data-dir is empty";
+                return false;
+            }
+            if (dataDirOverride.Contains('\0', StringComparison.Ordinal))
+            {
+                error = "--data-dir holds a NUL character";
                 return false;
             }
             folder = Path.GetFullPath(dataDirOverride);
@@ -110,6 +165,9 @@ public sealed class DataFolders
         folder = Path.Combine(root!, relative);
         return true;
     }
+
+    /// <summary>A path short enough for a one-line message.</summary>
+    private static string Shorten(string path) => path.Length <= 120 ? path : path[..60] + "…" + path[^40..];
 
     private static bool IsAbsolute(string? path) => !string.IsNullOrWhiteSpace(path) && Path.IsPathFullyQualified(path);
 

@@ -24,17 +24,27 @@ public sealed class ScreenInfo
     /// <summary>Insets kept clear of notches and rounded corners: left, top, right, bottom, in design units.</summary>
     public Vector4 SafeAreaInsets { get; set; }
 
-    /// <summary>Parses "W:H" (decimals allowed, e.g. "9:19.5"); null on bad text.</summary>
+    /// <summary>The tallest aspect the game lays out for (9:19.5).</summary>
+    public const float MinAspect = 9f / 19.5f;
+
+    /// <summary>The widest aspect the game lays out for (3:4).</summary>
+    public const float MaxAspect = 3f / 4f;
+
+    /// <summary>True for an aspect between the tallest and the widest screen class, ends included.</summary>
+    public static bool IsPlayable(float aspect) => aspect >= MinAspect - 1e-4f && aspect <= MaxAspect + 1e-4f;
+
+    /// <summary>Parses "W:H" (decimals allowed, e.g. "9:19.5"); null on bad text or a ratio that is not a finite positive number.</summary>
     public static float? ParseAspect(string text)
     {
         string[] parts = text.Split(':');
         if (parts.Length != 2
             || !float.TryParse(parts[0], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float w)
             || !float.TryParse(parts[1], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float h)
-            || w <= 0f || h <= 0f)
+            || !(w > 0f) || !(h > 0f) || !float.IsFinite(w) || !float.IsFinite(h))
         {
             return null;
         }
-        return w / h;
+        float aspect = w / h;
+        return float.IsFinite(aspect) && aspect > 0f ? aspect : null;
     }
 }

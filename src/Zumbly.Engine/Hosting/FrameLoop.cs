@@ -12,11 +12,15 @@ namespace Zumbly.Engine.Hosting;
 /// </summary>
 public sealed class FrameLoop
 {
+    private FrameStats? stats;
+    private int loadMarks;
+
     public FrameLoop(World world) => World = world;
 
     public World World { get; }
 
-    public FrameStats Stats { get; } = new();
+    /// <summary>The frame figures; made on first use, so a run without statistics holds no buffers.</summary>
+    public FrameStats Stats => stats ??= new FrameStats();
 
     /// <summary>Whether frames are timed into <see cref="Stats"/>; reading the clock and the allocation counter twice a frame is not free.</summary>
     public bool MeasureFrames { get; set; } = true;
@@ -53,5 +57,17 @@ public sealed class FrameLoop
         Stats.RecordDraw(Stopwatch.GetTimestamp() - start, GC.GetAllocatedBytesForCurrentThread() - alloc);
     }
 
-    public void EndFrame() => World.EndFrame();
+    public void EndFrame()
+    {
+        World.EndFrame();
+        if (MeasureFrames)
+        {
+            if (World.LoadMarks != loadMarks)
+            {
+                loadMarks = World.LoadMarks;
+                Stats.MarkLoad();
+            }
+            Stats.EndFrame();
+        }
+    }
 }

@@ -15,4 +15,11 @@ public enum Key
     Enter,
     Space,
     F11,
+    F12,
+
+    /// <summary>The mouse's back (first extra) button.</summary>
+    MouseBack,
+
+    /// <summary>A gamepad's B (east face) button.</summary>
+    GamepadB,
 }

@@ -2,7 +2,7 @@ using System.Net.Http.Headers;
 
 namespace Zumbly.Engine.Net;
 
-/// <summary>The real transport: one shared HttpClient, the body streamed and counted against the limit.</summary>
+/// <summary>The real transport: one shared HttpClient, the body streamed and counted against the limit, redirects handed back.</summary>
 public sealed class HttpClientTransport : IHttpTransport, IDisposable
 {
     private const int ChunkSize = 16 * 1024;
@@ -11,8 +11,8 @@ public sealed class HttpClientTransport : IHttpTransport, IDisposable
 
     public HttpClientTransport(string userAgent = "Zumbly")
     {
-        // The service owns the time-out through the cancellation token.
-        client = new HttpClient(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
+        // The service owns the time-out through the cancellation token, and decides which redirects to follow.
+        client = new HttpClient(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5), AllowAutoRedirect = false })
         {
             Timeout = Timeout.InfiniteTimeSpan,
         };

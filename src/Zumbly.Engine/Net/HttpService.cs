@@ -5,17 +5,29 @@ namespace Zumbly.Engine.Net;
 
 /// <summary>
 /// Starts HTTP GETs off the main thread. Every request has a time-out and a body size limit;
-/// only absolute http and https URLs are fetched, anything else fails at once.
+/// only absolute http and https URLs are fetched, anything else fails at once. A redirect is
+/// followed only to a host named in <see cref="AllowRedirectsWithin"/>, so an answer cannot send
+/// the game to another server or port.
 /// </summary>
 public sealed class HttpService
 {
+    /// <summary>Redirects followed for one request before it fails.</summary>
+    public const int MaxRedirects = 5;
+
     private readonly IHttpTransport transport;
     private int inFlight;
+    private volatile RedirectHosts redirectHosts = RedirectHosts.None;
 
     public HttpService(IHttpTransport transport) => this.transport = transport;
 
     /// <summary>Requests started and not yet done; a test steps frames only once this is 0.</summary>
     public int InFlight => Volatile.Read(ref inFlight);
+
+    /// <summary>
+    /// The hosts ("name" or "name:port") a redirect may lead to; a name without a port stands for
+    /// the scheme's usual port. Until this is called no redirect is followed.
+    /// </summary>
+    public void AllowRedirectsWithin(IEnumerable<string?> hosts) => redirectHosts = RedirectHosts.From(hosts);
 
     /// <summary>Starts a GET of <paramref name="url"/>; poll the returned request from the main thread.</summary>
     public HttpRequest Get(string url, TimeSpan timeout, long maxBytes)
@@ -70,6 +82,20 @@ public sealed class HttpService
             HttpResponseData response = await transport.GetAsync(uri, maxBytes, timer.Token)
                 .WaitAsync(timer.Token)
                 .ConfigureAwait(false);
+            for (int hops = 0; IsRedirect(response.StatusCode); hops++)
+            {
+                string? refusal = RedirectRefusal(uri, response, hops, out Uri? target);
+                if (refusal != null)
+                {
+                    Log.Warn($"HTTP: {refusal}");
+                    return HttpResponseData.Failure(refusal);
+                }
+                Log.Info($"HTTP: following a redirect from {uri} to {target}");
+                uri = target!;
+                response = await transport.GetAsync(uri, maxBytes, timer.Token)
+                    .WaitAsync(timer.Token)
+                    .ConfigureAwait(false);
+            }
             return response.Body.LongLength > maxBytes
                 ? new HttpResponseData(response.StatusCode, response.Headers, Array.Empty<byte>(), $"response body is larger than the limit of {maxBytes} bytes")
                 : response;
@@ -82,5 +108,25 @@ public sealed class HttpService
         {
             return HttpResponseData.Failure(e.Message);
         }
+    }
+
+    private static bool IsRedirect(int status) => status is 301 or 302 or 303 or 307 or 308;
+
+    private string? RedirectRefusal(Uri from, HttpResponseData response, int hops, out Uri? target)
+    {
+        target = null;
+        if (hops >= MaxRedirects)
+        {
+            return $"{from} redirected more than {MaxRedirects} times; not followed";
+        }
+        if (!response.Headers.TryGetValue("Location", out string? location)
+            || !Uri.TryCreate(from, location.Trim(), out Uri? resolved)
+            || !IsFetchable(resolved.AbsoluteUri, out target))
+        {
+            return $"{from} answered {response.StatusCode} without a usable redirect location; not followed";
+        }
+        return redirectHosts.Allows(target!)
+            ? null
+            : $"redirect from {from} to {target!.Scheme}://{target.Authority} not followed: it is not a configured content host";
     }
 }

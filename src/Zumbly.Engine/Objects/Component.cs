@@ -93,14 +93,28 @@ public abstract class Component
 
     /// <summary>
     /// Starts a routine. It runs at once up to its first yield. A routine of the same name that is
-    /// still running on this component is stopped first.
+    /// still running on this component is stopped first. The routine object of a name is kept and
+    /// started again once its last run has left the scheduler, so restarting a named routine (on
+    /// every jump, every landing) allocates nothing.
     /// </summary>
     public Routine StartRoutine(string name, IEnumerator body)
     {
-        StopRoutine(name);
         namedRoutines ??= new Dictionary<string, Routine>(StringComparer.Ordinal);
-        var routine = new Routine(this, name, body);
-        namedRoutines[name] = routine;
+        Routine? routine = null;
+        if (namedRoutines.TryGetValue(name, out Routine? last))
+        {
+            last.Stop();
+            if (!last.Scheduled)
+            {
+                routine = last;
+                routine.Restart(body);
+            }
+        }
+        if (routine == null)
+        {
+            routine = new Routine(this, name, body);
+            namedRoutines[name] = routine;
+        }
         World.Routines.Start(routine);
         return routine;
     }
@@ -115,7 +129,7 @@ public abstract class Component
 
     public void StopRoutine(string name)
     {
-        if (namedRoutines != null && namedRoutines.Remove(name, out Routine? running))
+        if (namedRoutines != null && namedRoutines.TryGetValue(name, out Routine? running))
         {
             running.Stop();
         }
@@ -254,13 +268,5 @@ public abstract class Component
     /// <summary>Told whenever <see cref="IsActiveAndEnabled"/> may have changed, before any OnEnable or OnDisable.</summary>
     internal virtual void OnActivityChanged(bool active)
     {
-    }
-
-    internal void ForgetRoutine(Routine routine)
-    {
-        if (namedRoutines != null && namedRoutines.TryGetValue(routine.Name, out Routine? current) && current == routine)
-        {
-            namedRoutines.Remove(routine.Name);
-        }
     }
 }

@@ -127,6 +127,14 @@ public sealed class GameObject
         return result;
     }
 
+    /// <summary>Like <see cref="GetComponentsInChildren{T}(bool)"/>, into <paramref name="into"/> (cleared first), for callers in play that reuse one list.</summary>
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false)
+        where T : class
+    {
+        into.Clear();
+        CollectComponents(into, includeInactive);
+    }
+
     public T? GetComponentInParent<T>()
         where T : class
     {

@@ -111,6 +111,49 @@ internal sealed class ObjectRegistry
 
     public IEnumerable<Component> Live() => all.Concat(pending).Where(static c => !c.IsDestroyed);
 
+    /// <summary>
+    /// The first live component that is a <typeparamref name="T"/> (on an active object unless
+    /// <paramref name="includeInactive"/>), in the order of <see cref="Live"/>. Plain loops: looking
+    /// for a manager that is not there runs every frame in some scenes.
+    /// </summary>
+    public T? FindFirst<T>(bool includeInactive)
+        where T : class => FindIn<T>(all, includeInactive) ?? FindIn<T>(pending, includeInactive);
+
+    /// <summary>Every live component that is a <typeparamref name="T"/>, in the order of <see cref="Live"/>.</summary>
+    public void FindAll<T>(List<T> into, bool includeInactive)
+        where T : class
+    {
+        AddAll(all, into, includeInactive);
+        AddAll(pending, into, includeInactive);
+    }
+
+    private static T? FindIn<T>(List<Component> list, bool includeInactive)
+        where T : class
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            Component c = list[i];
+            if (!c.IsDestroyed && c is T match && (includeInactive || c.GameObject.ActiveInHierarchy))
+            {
+                return match;
+            }
+        }
+        return null;
+    }
+
+    private static void AddAll<T>(List<Component> list, List<T> into, bool includeInactive)
+        where T : class
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            Component c = list[i];
+            if (!c.IsDestroyed && c is T match && (includeInactive || c.GameObject.ActiveInHierarchy))
+            {
+                into.Add(match);
+            }
+        }
+    }
+
     internal void DestroyNow(GameObject obj)
     {
         if (obj.IsDestroyed)

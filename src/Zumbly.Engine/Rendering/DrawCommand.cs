@@ -28,5 +28,4 @@ public struct DrawCommand
     public float OutlineWidth;
     public bool HasClip;
     public Aabb Clip;
-    internal long SortKey;
 }

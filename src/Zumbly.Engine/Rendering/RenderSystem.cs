@@ -4,9 +4,10 @@ using Zumbly.Engine.Objects;
 namespace Zumbly.Engine.Rendering;
 
 /// <summary>
-/// Turns the object tree into a <see cref="RenderList"/>: for each enabled camera in depth order,
-/// every active renderer on a layer the camera sees, ordered by group depth, own depth, then
-/// tree order (persistent roots first, then the active scene's roots, depth first).
+/// Turns the object tree into a <see cref="RenderList"/> in one walk: every active renderer on a
+/// layer some enabled camera sees is built once, and its command goes to each camera that sees
+/// the layer; per camera (in depth order) the commands are ordered by group depth, own depth,
+/// then tree order (persistent roots first, then the active scene's roots, depth first).
 /// </summary>
 public sealed class RenderSystem
 {
@@ -15,6 +16,11 @@ public sealed class RenderSystem
     private readonly World world;
     private readonly List<Camera> cameras = new();
     private readonly List<Camera> ordered = new();
+    private int[] masks = new int[4];
+    private long[][] buckets = { new long[64], new long[64], new long[64], new long[64] };
+    private int[] bucketCounts = new int[4];
+    private int cameraCount;
+    private int seenLayers;
 
     internal RenderSystem(World world) => this.world = world;
 
@@ -50,30 +56,39 @@ public sealed class RenderSystem
         ordered.Clear();
         ordered.AddRange(cameras);
         ordered.Sort(static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.CreationIndex.CompareTo(b.CreationIndex));
-        foreach (Camera cam in ordered)
+        PrepareCameras();
+        if (seenLayers != 0)
         {
-            int first = list.Count;
             // Index loops: enumerating the read-only list interfaces would box an enumerator each frame.
             IReadOnlyList<GameObject> persistent = world.Scenes.PersistentObjects;
             for (int i = 0; i < persistent.Count; i++)
             {
-                Visit(persistent[i], cam.CullingMask, list, RenderGroupState.Root);
+                Visit(persistent[i], list, RenderGroupState.Root);
             }
             if (world.Scenes.ActiveScene is { } scene)
             {
                 IReadOnlyList<GameObject> roots = scene.Roots;
                 for (int i = 0; i < roots.Count; i++)
                 {
-                    Visit(roots[i], cam.CullingMask, list, RenderGroupState.Root);
+                    Visit(roots[i], list, RenderGroupState.Root);
                 }
             }
-            list.SortRange(first, list.Count - first);
-            list.AddView(new CameraView(cam.ViewRect(Aspect), cam.ClearColor, first, list.Count - first));
+        }
+        for (int c = 0; c < cameraCount; c++)
+        {
+            int first = list.DrawCount;
+            long[] bucket = buckets[c];
+            for (int i = 0; i < bucketCounts[c]; i++)
+            {
+                list.AddToOrder(bucket[i]);
+            }
+            Camera cam = ordered[c];
+            list.CloseView(first, new CameraView(cam.ViewRect(Aspect), cam.ClearColor, first, list.DrawCount - first));
         }
         return list;
     }
 
-    internal void AddCamera(Camera camera)
+internal void AddCamera(Camera camera)
     {
         if (!cameras.Contains(camera))
         {
@@ -83,32 +98,85 @@ public sealed class RenderSystem
 
     internal void RemoveCamera(Camera camera) => cameras.Remove(camera);
 
-    private void Visit(GameObject obj, int mask, RenderList list, RenderGroupState outer)
+    private void PrepareCameras()
+    {
+        cameraCount = ordered.Count;
+        if (masks.Length < cameraCount)
+        {
+            int size = Math.Max(cameraCount, masks.Length * 2);
+            Array.Resize(ref masks, size);
+            Array.Resize(ref bucketCounts, size);
+            int old = buckets.Length;
+            Array.Resize(ref buckets, size);
+            for (int i = old; i < size; i++)
+            {
+                buckets[i] = new long[64];
+            }
+        }
+        seenLayers = 0;
+        for (int c = 0; c < cameraCount; c++)
+        {
+            masks[c] = ordered[c].CullingMask;
+            bucketCounts[c] = 0;
+            seenLayers |= masks[c];
+        }
+    }
+
+    private void Visit(GameObject obj, RenderList list, RenderGroupState outer)
     {
         if (!obj.ActiveInHierarchy)
         {
             return;
         }
         RenderGroupState group = outer.Enter(obj);
-        IReadOnlyList<Component> components = obj.Components;
-        if ((mask & (1 << obj.Layer)) != 0 && group.Alpha > 0f)
+        int layerBit = 1 << obj.Layer;
+        if ((seenLayers & layerBit) != 0 && group.Alpha > 0f)
         {
-            var template = new DrawCommand { HasClip = group.HasClip, Clip = group.Clip, World = obj.Transform.WorldMatrix };
-            for (int i = 0; i < components.Count; i++)
-            {
-                if (components[i] is Renderer r && r.IsActiveAndEnabled && r.Color.A > 0f)
-                {
-                    DrawCommand cmd = template;
-                    cmd.Color = r.Color with { A = r.Color.A * group.Alpha };
-                    cmd.SortKey = ((long)(group.Depth + DepthBias) << 40) | ((long)(r.Depth + DepthBias) << 24);
-                    r.Collect(list, cmd);
-                }
-            }
+            Collect(obj, list, in group, layerBit);
         }
         IReadOnlyList<Transform> children = obj.Transform.Children;
         for (int i = 0; i < children.Count; i++)
         {
-            Visit(children[i].GameObject, mask, list, group);
+            Visit(children[i].GameObject, list, group);
         }
+    }
+
+    private void Collect(GameObject obj, RenderList list, in RenderGroupState group, int layerBit)
+    {
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Renderer r || !r.IsActiveAndEnabled || r.Color.A <= 0f)
+            {
+                continue;
+            }
+            var template = new DrawTemplate(obj.Transform.WorldMatrix, r.Color with { A = r.Color.A * group.Alpha }, group.HasClip, group.Clip);
+            long depthKey = ((long)(group.Depth + DepthBias) << 40) | ((long)(r.Depth + DepthBias) << RenderList.IndexBits);
+            int before = list.Count;
+            r.Collect(list, in template);
+            for (int index = before; index < list.Count; index++)
+            {
+                for (int c = 0; c < cameraCount; c++)
+                {
+                    if ((masks[c] & layerBit) != 0)
+                    {
+                        AddToBucket(c, depthKey | (uint)index);
+                    }
+                }
+            }
+        }
+    }
+
+    private void AddToBucket(int camera, long key)
+    {
+        long[] bucket = buckets[camera];
+        int n = bucketCounts[camera];
+        if (n == bucket.Length)
+        {
+            Array.Resize(ref buckets[camera], n * 2);
+            bucket = buckets[camera];
+        }
+        bucket[n] = key;
+        bucketCounts[camera] = n + 1;
     }
 }

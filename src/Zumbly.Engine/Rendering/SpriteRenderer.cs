@@ -69,14 +69,14 @@ public class SpriteRenderer : Renderer
     /// <summary>Makes <see cref="Size"/> the sprite's natural size.</summary>
     public void MakePixelPerfect() => Size = Sprite?.NativeSize;
 
-    internal override void Collect(RenderList list, in DrawCommand template)
+    internal override void Collect(RenderList list, in DrawTemplate template)
     {
         Sprite? s = Sprite;
         if (s == null)
         {
             return;
         }
-        DrawCommand cmd = template;
+        ref DrawCommand cmd = ref list.Add(in template);
         cmd.Kind = DrawKind.Sprite;
         cmd.Sprite = s;
         cmd.Size = Size ?? s.NativeSize;
@@ -84,7 +84,6 @@ public class SpriteRenderer : Renderer
         cmd.Mode = Mode == SpriteDrawMode.Sliced && !s.IsSliced ? SpriteDrawMode.Simple : Mode;
         cmd.Fill = Math.Clamp(FillAmount, 0f, 1f);
         cmd.FlipX = FlipX;
-        list.Add(cmd);
     }
 
     private void Resolve()

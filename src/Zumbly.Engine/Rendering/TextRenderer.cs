@@ -22,13 +22,13 @@ public class TextRenderer : Renderer
     /// <summary>Measured size of the current text in local units.</summary>
     public Vector2 MeasuredSize => World.Services.Text.Measure(Text, FontSize, MaxWidth);
 
-    internal override void Collect(RenderList list, in DrawCommand template)
+    internal override void Collect(RenderList list, in DrawTemplate template)
     {
         if (string.IsNullOrEmpty(Text))
         {
             return;
         }
-        DrawCommand cmd = template;
+        ref DrawCommand cmd = ref list.Add(in template);
         cmd.Kind = DrawKind.Text;
         cmd.Text = Text;
         cmd.FontSize = FontSize;
@@ -38,6 +38,5 @@ public class TextRenderer : Renderer
         cmd.OutlineWidth = OutlineWidth;
         cmd.Pivot = Pivot;
         cmd.Size = MeasuredSize;
-        list.Add(cmd);
     }
 }

@@ -9,13 +9,12 @@ public class TextureRenderer : Renderer
 
     public Vector2 Size { get; set; } = new(100f, 100f);
 
-    internal override void Collect(RenderList list, in DrawCommand template)
+    internal override void Collect(RenderList list, in DrawTemplate template)
     {
-        DrawCommand cmd = template;
+        ref DrawCommand cmd = ref list.Add(in template);
         cmd.Kind = Texture == null ? DrawKind.Rectangle : DrawKind.Texture;
         cmd.Texture = Texture;
         cmd.Size = Size;
         cmd.Pivot = Pivot;
-        list.Add(cmd);
     }
 }

@@ -29,6 +29,18 @@ public sealed class Routine
 
     public bool IsRunning { get; private set; } = true;
 
+    /// <summary>True while the scheduler holds it (a stopped routine stays there until the end of the routine phase).</summary>
+    internal bool Scheduled { get; set; }
+
+    /// <summary>Runs <paramref name="body"/> in this routine object again (its last run has left the scheduler).</summary>
+    internal void Restart(IEnumerator body)
+    {
+        ClearStack();
+        waiting = null;
+        top = body;
+        IsRunning = true;
+    }
+
     public void Stop()
     {
         if (!IsRunning)
@@ -114,7 +126,6 @@ public sealed class Routine
     {
         IsRunning = false;
         ClearStack();
-        Owner.ForgetRoutine(this);
     }
 
     private void ClearStack()

@@ -21,10 +21,12 @@ internal sealed class RoutineScheduler
     {
         int resumeFrom = running.Count;
         running.Add(routine);
+        routine.Scheduled = true;
         routine.Advance(clock);
         if (!routine.IsRunning)
         {
             running.RemoveAt(resumeFrom);
+            routine.Scheduled = false;
         }
     }
 
@@ -51,6 +53,7 @@ internal sealed class RoutineScheduler
         foreach (Routine r in running)
         {
             r.Stop();
+            r.Scheduled = false;
         }
         running.Clear();
     }
@@ -68,8 +71,27 @@ internal sealed class RoutineScheduler
         }
         if (anyFinished)
         {
-            running.RemoveAll(static r => !r.IsRunning);
+            RemoveFinished();
             anyFinished = false;
         }
+    }
+
+    // In place and in order; a routine that leaves may be started again by its owner from now on.
+    private void RemoveFinished()
+    {
+        int kept = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            Routine r = running[i];
+            if (r.IsRunning)
+            {
+                running[kept++] = r;
+            }
+            else
+            {
+                r.Scheduled = false;
+            }
+        }
+        running.RemoveRange(kept, running.Count - kept);
     }
 }

@@ -33,10 +33,13 @@ public abstract class Wait
 
 internal sealed class WaitGameSeconds : Wait
 {
-    private readonly float seconds;
+    private float seconds;
     private double until;
 
     public WaitGameSeconds(float seconds) => this.seconds = seconds;
+
+    /// <summary>Sets the length for the next wait (a reused instruction, see <see cref="Delay"/>).</summary>
+    internal void SetSeconds(float value) => seconds = value;
 
     internal override void Begin(EngineClock clock) => until = clock.Time + seconds;
 

@@ -121,6 +121,7 @@ public sealed class SceneManager
         }
         var scene = new Scene(sceneName);
         ActiveScene = scene;
+        world.MarkLoad();
         Log.Info($"scene: {sceneName}");
         builders[sceneName](world, scene);
     }

@@ -11,6 +11,7 @@ namespace Zumbly.Engine.Storage;
 public static class AtomicFile
 {
     private const string TempSuffix = ".tmp";
+    private const int GuidDigits = 32;
 
     /// <summary>Writes <paramref name="text"/> as UTF-8 (no byte order mark).</summary>
     public static void WriteAllText(string path, string text, bool keepBackup = false) =>
@@ -46,14 +47,53 @@ public static class AtomicFile
     public static void DeleteLeftovers(string path)
     {
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder == null || !Directory.Exists(folder))
+        if (folder != null)
         {
+            DeleteMatching(folder, "." + Path.GetFileName(path) + ".*" + TempSuffix);
+        }
+    }
+
+    /// <summary>
+    /// Removes the temporary files interrupted writes of any file in <paramref name="folder"/> left
+    /// behind; called at start, before anything in the folder is written. A folder that cannot be
+    /// listed is logged and left alone.
+    /// </summary>
+    public static void DeleteLeftoversIn(string folder) => DeleteMatching(folder, ".*" + TempSuffix);
+
+    /// <summary>True for a name <see cref="WriteTemp"/> makes: "." + file name + "." + 32 hex digits + ".tmp".</summary>
+    internal static bool IsTempName(string name)
+    {
+        if (name.Length < 1 + 1 + 1 + GuidDigits + TempSuffix.Length || name[0] != '.' || !name.EndsWith(TempSuffix, StringComparison.Ordinal))
+        {
+            return false;
+        }
+        int guidStart = name.Length - TempSuffix.Length - GuidDigits;
+        return name[guidStart - 1] == '.' && name.Substring(guidStart, GuidDigits).All(Uri.IsHexDigit);
+    }
+
+    private static void DeleteMatching(string folder, string pattern)
+    {
+        List<string> leftovers;
+        try
+        {
+            if (!Directory.Exists(folder))
+            {
+                return;
+            }
+            leftovers = Directory.EnumerateFiles(folder, pattern).Where(f => IsTempName(Path.GetFileName(f))).ToList();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException)
+        {
+            Log.Warn($"temporary files of interrupted writes in {folder} not cleaned up, the folder cannot be listed: {e.Message}");
             return;
         }
-        string pattern = "." + Path.GetFileName(path) + ".*" + TempSuffix;
-        foreach (string leftover in Directory.EnumerateFiles(folder, pattern))
+        foreach (string leftover in leftovers)
         {
             TryDelete(leftover);
+        }
+        if (leftovers.Count > 0)
+        {
+            Log.Info($"removed {leftovers.Count} temporary file(s) of interrupted writes in {folder}");
         }
     }
 

@@ -21,6 +21,7 @@ public sealed class PackageCache
         try
         {
             Directory.CreateDirectory(Folder);
+            AtomicFile.DeleteLeftoversIn(Folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

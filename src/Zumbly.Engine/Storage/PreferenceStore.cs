@@ -108,7 +108,9 @@ public sealed class PreferenceStore
 
     private void Load()
     {
-        AtomicFile.DeleteLeftovers(FilePath);
+        // The store is opened first at start; the other atomic files of its folder (the record's
+        // backup, the device id) are cleaned up with it.
+        AtomicFile.DeleteLeftoversIn(Path.GetDirectoryName(FilePath) ?? ".");
         string text;
         try
         {

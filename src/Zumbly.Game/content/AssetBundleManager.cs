@@ -29,6 +29,8 @@ public sealed partial class AssetBundleManager : MonoSingleton<AssetBundleManage
     /// <summary>Largest file list accepted.</summary>
     public const long MaxFileListBytes = 64 * 1024;
 
+    private const int MaxLoggedIssues = 20;
+
     private static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(20);
 
     /// <summary>Completion listeners; each gets the result once per delivery.</summary>
@@ -282,10 +284,18 @@ public sealed partial class AssetBundleManager : MonoSingleton<AssetBundleManage
         }
     }
 
+    /// <summary>Reads and checks a package; whatever goes wrong on the way refuses it like a failed download.</summary>
     private bool AcceptPackage(byte[] bytes, TableSource source, string what)
     {
-        Dictionary<DataTableList, string>? texts = TablePackage.Read(bytes, out string? error);
-        return texts == null ? Problem($"{what} refused: {error}") : Accept(texts, strict: true, source, what);
+        try
+        {
+            Dictionary<DataTableList, string>? texts = TablePackage.Read(bytes, out string? error);
+            return texts == null ? Problem($"{what} refused: {error}") : Accept(texts, strict: true, source, what);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return Problem($"{what} refused, reading it failed: {e.GetType().Name}: {e.Message}");
+        }
     }
 
     private bool Accept(Dictionary<DataTableList, string> texts, bool strict, TableSource source, string what)
@@ -298,7 +308,7 @@ public sealed partial class AssetBundleManager : MonoSingleton<AssetBundleManage
         List<ContentIssue> issues = ContentCheck.Run(set, ResourcesOrWorld());
         if (issues.Count > 0)
         {
-            foreach (ContentIssue issue in issues.Take(20))
+            foreach (ContentIssue issue in issues.Take(MaxLoggedIssues))
             {
                 Log.Warn($"{what}: {issue}");
             }

@@ -60,12 +60,32 @@ public sealed class DeploymentSettings
     [JsonProperty("adUnits")]
     public Dictionary<string, string> AdUnits { get; set; } = new(StringComparer.Ordinal);
 
+    /// <summary>Address of the game's online service (high scores, achievements, cloud save); empty plays offline.</summary>
+    [JsonProperty("onlineServer")]
+    public string OnlineServer { get; set; } = string.Empty;
+
     [JsonProperty("leaderboardId")]
     public string LeaderboardId { get; set; } = string.Empty;
 
     /// <summary>Game-service id per achievement, by achievement name ("achievement_bathroom", …).</summary>
     [JsonProperty("achievementIds")]
     public Dictionary<string, string> AchievementIds { get; set; } = new(StringComparer.Ordinal);
+
+    /// <summary>Off: the local profile refuses every sign-in (to try the signed-out paths).</summary>
+    [JsonProperty("gameServiceSignIn")]
+    public bool GameServiceSignIn { get; set; } = true;
+
+    /// <summary>Folder of the cloud slot (a synced folder); empty for "Zumbly" under the user's documents.</summary>
+    [JsonProperty("cloudFolder")]
+    public string CloudFolder { get; set; } = string.Empty;
+
+    /// <summary>Off: no analytics events are written.</summary>
+    [JsonProperty("analyticsLog")]
+    public bool AnalyticsLog { get; set; } = true;
+
+    /// <summary>The analytics log is rotated once it passes this many bytes.</summary>
+    [JsonProperty("analyticsLogMaxBytes")]
+    public long AnalyticsLogMaxBytes { get; set; } = 1024 * 1024;
 
     /// <summary>Password of the text cipher, when the build sets one.</summary>
     [JsonProperty("cipherPassword")]
@@ -124,11 +144,41 @@ public sealed class DeploymentSettings
                 Log.Error($"{source} holds no settings object, ignored");
                 return;
             }
+            if (!Enum.IsDefined(probe.ProjectType))
+            {
+                Log.Error($"{source} names no known project type ({(int)probe.ProjectType}), ignored");
+                return;
+            }
+            if (NullMember(probe) is { } member)
+            {
+                // Every consumer counts on a text or a map; a null one would fail far from here.
+                Log.Error($"{source} sets {member} to null, ignored");
+                return;
+            }
             JsonConvert.PopulateObject(json, settings);
         }
         catch (JsonException e)
         {
             Log.Error($"{source} is not valid settings, ignored: {e.Message}");
         }
+    }
+
+    /// <summary>The JSON name of a text or map member, or of a map entry, that is null; null when there is none.</summary>
+    private static string? NullMember(DeploymentSettings settings)
+    {
+        foreach (System.Reflection.PropertyInfo property in typeof(DeploymentSettings).GetProperties())
+        {
+            string name = property.GetCustomAttributes(typeof(JsonPropertyAttribute), false).OfType<JsonPropertyAttribute>().FirstOrDefault()?.PropertyName ?? property.Name;
+            object? value = property.GetValue(settings);
+            if (value == null && property.Name != nameof(CipherPassword))
+            {
+                return name;
+            }
+            if (value is Dictionary<string, string> map && map.FirstOrDefault(p => p.Value == null) is { Key: { } key })
+            {
+                return $"{name}.{key}";
+            }
+        }
+        return null;
     }
 }

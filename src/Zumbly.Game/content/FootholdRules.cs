@@ -40,6 +40,17 @@ public static class FootholdRules
         int gidx = group[0].gidx;
         int hi = group.Max(f => f.foothold_num);
         int firstRow = all.IndexOf(group[0]);
+        // Positions below 1 are reported per row; positions past the group's row count cannot run
+        // without gaps. Either way the sequence rules below would loop over nonsense, so they stop here.
+        if (group.Any(f => f.foothold_num < 1))
+        {
+            return;
+        }
+        if (hi > group.Count)
+        {
+            report.Add(Main, firstRow, "foothold_num", $"group {gidx} runs to position {hi} with only {group.Count} rows (positions run 1…n without gaps)");
+            return;
+        }
         var byNum = group.GroupBy(f => f.foothold_num).ToDictionary(g => g.Key, g => g.ToList());
         for (int n = 1; n <= hi; n++)
         {
@@ -74,7 +85,7 @@ public static class FootholdRules
             int next = fire.foothold_num % hi + 1;
             foreach (FootHold_Node after in byNum.GetValueOrDefault(next) ?? new List<FootHold_Node>())
             {
-                if (after.spawn_pos == fire.spawn_pos || fire.dist_max + after.dist_max > refs.Reach)
+                if (after.spawn_pos == fire.spawn_pos || (long)fire.dist_max + after.dist_max > refs.Reach)
                 {
                     report.Add(Main, all.IndexOf(fire), "fh_property", $"fire in group {gidx} cannot be jumped over to row index {after.index}");
                 }
@@ -97,7 +108,7 @@ public static class FootholdRules
         report.Expect(row.fh_property is >= Property.plate_wood1 and <= Property.plate_timeup, table, i, "fh_property", $"{(int)row.fh_property} is not a kind the table may place (0…13)");
         report.Expect(Enum.IsDefined(row.respawn_item_type), table, i, "respawn_item_type", $"{(int)row.respawn_item_type} is not a pickup (0…5)");
         report.Expect(Enum.IsDefined(row.spawn_pos), table, i, "spawn_pos", $"{(int)row.spawn_pos} is not a lane (LEFT 0, RIGHT 1, CENTER 2)");
-        report.Expect(row.rarity >= 1, table, i, "rarity", "must be 1 or more");
+        report.Expect(row.rarity is >= 1 and <= WeightedDraw.MaxWeight, table, i, "rarity", $"must be 1…{WeightedDraw.MaxWeight}");
     }
 
     private static void CheckUnique(IEnumerable<int> indices, string table, ContentReport report)

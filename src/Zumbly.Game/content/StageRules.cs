@@ -16,7 +16,7 @@ public static class StageRules
         {
             SetFootHold_Node row = rows[i];
             SetFootHold_Node? prev = i > 0 ? rows[i - 1] : null;
-            int expectedMin = prev == null ? 1 : prev.tile_count_max + 1;
+            long expectedMin = prev == null ? 1 : prev.tile_count_max + 1L;
             report.Expect(row.tile_count_min == expectedMin, Table, i, "tile_count_min", $"is {row.tile_count_min}, expected {expectedMin} (ranges run from row 1 without gaps or overlaps)");
             report.Expect(row.tile_count_max >= row.tile_count_min, Table, i, "tile_count_max", "is below tile_count_min");
             if (prev == null)
@@ -25,7 +25,7 @@ public static class StageRules
             }
             else
             {
-                report.Expect(row.stage == prev.stage || row.stage == prev.stage + 1, Table, i, "stage", $"is {row.stage} after {prev.stage}; stages rise by 1");
+                report.Expect(row.stage == prev.stage || row.stage == prev.stage + 1L, Table, i, "stage", $"is {row.stage} after {prev.stage}; stages rise by 1");
                 report.Expect(row.stage == prev.stage ? row.camera_speed >= prev.camera_speed : row.camera_speed > prev.camera_speed,
                     Table, i, "camera_speed", "must rise with the stage");
             }
@@ -62,12 +62,12 @@ public static class StageRules
         {
             GameOver_Node row = d.gameover_list[i];
             report.Expect(!string.IsNullOrEmpty(row.animation_id), "gameover_list", i, "animation_id", "empty clip name");
-            report.Expect(row.animation_probability >= 0, "gameover_list", i, "animation_probability", "negative weight");
+            report.Expect(row.animation_probability is >= 0 and <= WeightedDraw.MaxWeight, "gameover_list", i, "animation_probability", $"weight must be 0…{WeightedDraw.MaxWeight}");
             report.Expect(refs.Stages.Contains(row.stage_id), "gameover_list", i, "stage_id", $"stage {row.stage_id} is not in set_foothold_list");
         }
         foreach (int stage in refs.Stages.Order())
         {
-            int weight = d.gameover_list.Where(g => g.stage_id == stage).Sum(g => Math.Max(0, g.animation_probability));
+            long weight = d.gameover_list.Where(g => g.stage_id == stage).Sum(g => (long)Math.Max(0, g.animation_probability));
             if (weight <= 0)
             {
                 report.AddList("gameover_list", "stage_id", $"stage {stage} has no death clip with a positive weight");

@@ -110,7 +110,7 @@ public sealed class TableManager : MonoSingleton<TableManager>
 
     /// <summary>The caption in the player's caption language; an unknown id is returned itself.</summary>
     public string GetCaption(string id) =>
-        GetCaption(id, QvUtil.GetCaptionLanguage(World.Services.Device?.Language ?? CultureInfo.CurrentUICulture));
+        GetCaption(id, CaptionLanguage.Current(World));
 
     /// <summary>The caption in <paramref name="languageCode"/>; an unknown id is returned itself.</summary>
     public string GetCaption(string id, SystemLanguage languageCode)
@@ -270,6 +270,12 @@ public sealed class TableManager : MonoSingleton<TableManager>
 
     private void LoadFrom(AssetBundleManager assets)
     {
+        // The asset manager parsed and checked the set when it accepted it: reading the texts again would repeat that work on every start.
+        if (assets.Tables is { } accepted)
+        {
+            Load(accepted);
+            return;
+        }
         TableSet? tables = TableParser.ParseSet(assets.GetTextAsset, out List<string> errors);
         if (tables == null)
         {

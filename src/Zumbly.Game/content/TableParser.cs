@@ -29,7 +29,7 @@ public static class TableParser
             }
             return table;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException or FormatException or InvalidCastException or OverflowException)
         {
             error = e.Message;
             return null;

@@ -9,6 +9,9 @@ namespace Zumbly.Game.Content;
 /// </summary>
 public static class WeightedDraw
 {
+    /// <summary>Largest weight the content check lets a table give one row; the built-in rows weigh 1…10.</summary>
+    public const int MaxWeight = 1_000_000;
+
     /// <summary>The drawn candidate, or default when there is none or every weight is 0 or less.</summary>
     public static T? Pick<T>(IReadOnlyList<T> candidates, Func<T, int> key, Func<T, int> weight, EngineRandom random)
         where T : class

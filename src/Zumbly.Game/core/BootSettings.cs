@@ -15,5 +15,14 @@ public sealed record BootSettings
     /// <summary>Link of the built-in settings document, used when the server never answers.</summary>
     public string DefaultTargetUrl { get; init; } = string.Empty;
 
+    /// <summary>The game's store page, put after the share text.</summary>
+    public string StoreLink { get; init; } = string.Empty;
+
+    /// <summary>The terms-of-service page the settings screen opens.</summary>
+    public string TermsLink { get; init; } = string.Empty;
+
+    /// <summary>The game's community page the settings screen opens.</summary>
+    public string SocialLink { get; init; } = string.Empty;
+
     public string ContentHost(ProjectType project) => project == ProjectType.Real ? ContentHostReal : ContentHostDev;
 }

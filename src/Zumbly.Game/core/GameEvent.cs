@@ -119,6 +119,9 @@ public class GameEvent
         stream.WriteRecord(record.DeepCopy());
     }
 
+    /// <summary>Payload bytes not read yet; 0 for an event without payload.</summary>
+    internal int UnreadBytes => stream == null ? 0 : stream.Length - stream.Position;
+
     public int ReadInt() => stream != null && Check(stream.TryReadInt32(out int v), "int") ? v : 0;
 
     public long ReadLong() => stream != null && Check(stream.TryReadInt64(out long v), "long") ? v : 0L;
@@ -142,6 +145,22 @@ public class GameEvent
     /// copy: only the value leaves the event. Hundreds of pooled footholds read every state change.
     /// </summary>
     public GameState? ReadNewState() => stream?.ReadRecord() is GameStateInfo info ? info.currentState : null;
+
+    /// <summary>
+    /// A ChangeState payload copied into the receiver's own <paramref name="into"/> (null without
+    /// one): like <see cref="ReadClass{T}"/>, nobody else holds what the caller reads, but a
+    /// receiver that keeps one record allocates nothing on the many state changes of a run.
+    /// </summary>
+    public GameStateInfo? ReadStateChange(GameStateInfo into)
+    {
+        if (stream?.ReadRecord() is not GameStateInfo info)
+        {
+            return null;
+        }
+        into.beforeState = info.beforeState;
+        into.currentState = info.currentState;
+        return into;
+    }
 
     public T ReadEnum<T>()
         where T : struct, Enum

@@ -68,7 +68,7 @@ public sealed partial class GameManager
             Log.Warn($"Settings document: Shop_Ad_Time {doc.Shop_Ad_Time} is negative; the one in force stays.");
             return false;
         }
-        if (doc.Target_Url.Length > 0 && !HttpService.IsFetchable(doc.Target_Url, out _))
+        if (doc.Target_Url == null || (doc.Target_Url.Length > 0 && !HttpService.IsFetchable(doc.Target_Url, out _)))
         {
             Log.Warn("Settings document: Target_Url is not an http(s) link; the one in force stays.");
             return false;

@@ -6,6 +6,7 @@ using Zumbly.Engine.Objects;
 using Zumbly.Engine.Rendering;
 using Zumbly.Engine.Routines;
 using Zumbly.Engine.Scenes;
+using Zumbly.Game.Playfield;
 using Zumbly.Game.Services;
 
 namespace Zumbly.Game.Core;
@@ -56,6 +57,8 @@ public sealed partial class GameManager : EventSingleton<GameManager>
         // The engine runs fixed 1/60 s frames without vertical sync, so frame pacing needs no request here.
         GameObject.DontDestroyOnLoad();
         ADManager.Instance.Init();
+        // Kept across scenes so F12 grabs the screen anywhere.
+        _ = ScreenCaptureManager.Instance;
         TimeUtils.UseClock(World.Clock);
         GameContext? context = GameContext.Of(World);
         if (context == null)
@@ -63,15 +66,27 @@ public sealed partial class GameManager : EventSingleton<GameManager>
             Log.Error("GameManager: no game context is attached to the world; server time and the settings document are skipped.");
             return;
         }
-        if (HttpService.IsFetchable(context.Settings.TimeUrl, out _))
+        // A build with no servers set (a fresh install with the shipped settings) asks none and has nothing to warn about.
+        string timeUrl = context.Settings.TimeUrl;
+        if (timeUrl.Length == 0)
         {
-            StartRoutine("getUtcTime", TimeUtils.getUtcTime(context.Http, context.Settings.TimeUrl));
+            Log.Info("GameManager: no server time page is set; the clock keeps the device's time.");
+        }
+        else if (HttpService.IsFetchable(timeUrl, out _))
+        {
+            StartRoutine("getUtcTime", TimeUtils.getUtcTime(context.Http, timeUrl));
         }
         else
         {
             Log.Warn("GameManager: the server time page is not an http(s) URL; the clock stays on the device's time.");
         }
         ParsingVersionCheck(context.Preferences.GetString(VersionCheckKey, string.Empty));
+        if (context.Settings.ContentHost(projectType).Length == 0)
+        {
+            version ??= BuiltInVersionCheck(context.Settings);
+            Log.Info("GameManager: no settings server is set; the built-in settings document applies.");
+            return;
+        }
         StartRoutine("GetServerData", GetServerData(context));
     }
 

@@ -39,6 +39,11 @@ internal sealed class PayloadBuffer
         Length = 0;
         Position = 0;
         strings.Clear();
+        // The records are the buffer's own copies (written by WriteClass); no reader keeps them.
+        for (int i = 0; i < records.Count; i++)
+        {
+            (records[i] as IRecyclablePayload)?.Recycle();
+        }
         records.Clear();
     }
 

@@ -8,4 +8,7 @@ public enum PlayerPrefsKey
     Notification_Status = 2,
     UserData = 3,
     AppRate = 4,
+
+    /// <summary>The caption language the player chose in the settings (a two-letter code); absent: the device language.</summary>
+    Caption_Language = 5,
 }

@@ -1,6 +1,6 @@
 namespace Zumbly.Game.Core;
 
-/// <summary>Screen and object templates, loaded from "Prefabs/" plus the value's name. 0-10 are in-game objects and overlays, 100-115 lobby screens and popups, 200 and 210 the quest and attendance popups, 2000 the title screen. The numbers are fixed.</summary>
+/// <summary>Screen and object templates, loaded from "Prefabs/" plus the value's name. 0-10 are in-game objects and overlays, 100-117 lobby screens and popups, 200 and 210 the quest and attendance popups, 2000 the title screen. The numbers are fixed.</summary>
 public enum PrefabName
 {
     Item_Character = 0,
@@ -30,6 +30,8 @@ public enum PrefabName
     UI_Upgrade = 113,
     UI_Popup_AD = 114,
     UI_Popup_Info = 115,
+    UI_Achievements = 116,
+    UI_HighScores = 117,
     UI_Quest = 200,
     UI_Attend = 210,
     UI_Title = 2000,

@@ -55,6 +55,8 @@ public static partial class QvUtil
         sprite.SpriteName = ToCharacterSpriteName(charImageType, pose);
     }
 
+    private static readonly List<UILabel> LabelScratch = new();
+
     /// <summary>Sets the text of the label and of every label below it.</summary>
     public static void SetText(UILabel? label, string text)
     {
@@ -62,10 +64,13 @@ public static partial class QvUtil
         {
             return;
         }
-        foreach (UILabel each in label.GameObject.GetComponentsInChildren<UILabel>(includeInactive: true))
+        // One list for every call: the score and coin labels are set on every landing.
+        label.GameObject.GetComponentsInChildren(LabelScratch, includeInactive: true);
+        foreach (UILabel each in LabelScratch)
         {
             each.SetText(text);
         }
+        LabelScratch.Clear();
     }
 
     /// <summary>The device's current UTC time.</summary>

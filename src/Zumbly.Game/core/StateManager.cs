@@ -17,6 +17,9 @@ public sealed class StateManager : EventSingleton<StateManager>
     /// </summary>
     public static Action? ConsumeSelectedItems { get; set; }
 
+    /// <summary>Told of each new state before anyone hears of it (the run recorder seeds the run here).</summary>
+    public static Action<GameState>? Entering { get; set; }
+
     public override void Awake()
     {
         RegisterGameEvent(GameEventType.OnClickButton_GameStart);
@@ -37,6 +40,7 @@ public sealed class StateManager : EventSingleton<StateManager>
     {
         stateInfo.beforeState = stateInfo.currentState;
         stateInfo.currentState = state;
+        Entering?.Invoke(state);
         QvUtil.SendGameEvent_Class(GameEventType.ChangeState, stateInfo);
     }
 

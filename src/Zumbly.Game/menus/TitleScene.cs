@@ -8,6 +8,7 @@ using Zumbly.Game.Content;
 using Zumbly.Game.Core;
 using Zumbly.Game.PlayerData;
 using Zumbly.Game.Playfield;
+using Zumbly.Game.Services;
 
 namespace Zumbly.Game.Menus;
 
@@ -86,6 +87,7 @@ public static class TitleScene
         AssetBundleManager.InstallInto(manager);
         AudioManager.InstallInto(manager);
         UserDataSaver.Install();
+        GameServices.InstallInto(manager);
         _ = scene;
     }
 

@@ -1,9 +1,8 @@
-using System.Globalization;
 using Zumbly.Game.Core;
 
 namespace Zumbly.Game.PlayerData;
 
-/// <summary>The daily attendance ladder: one reward per calendar day.</summary>
+/// <summary>The daily attendance ladder: one reward per calendar day; its rules are in <see cref="Attendance"/>.</summary>
 public sealed class AttendInfo
 {
     public DateTime lastAttend;
@@ -17,9 +16,6 @@ public sealed class AttendInfo
 
     public static AttendInfo CreateNew() => new() { today = TimeUtils.NOW };
 
-    /// <summary>True when <see cref="today"/> is another calendar day than <paramref name="localNow"/>.</summary>
-    public bool IsOtherDay(DateTime localNow) => DayText(today) != DayText(localNow);
-
     /// <summary>A new day: the popup may open by itself again and today's reward is open.</summary>
     public void Reset()
     {
@@ -30,6 +26,4 @@ public sealed class AttendInfo
         todayAttend = false;
         today = TimeUtils.NOW;
     }
-
-    private static string DayText(DateTime value) => value.ToString("yyyyMMdd", CultureInfo.InvariantCulture);
 }

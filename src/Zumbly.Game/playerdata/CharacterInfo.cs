@@ -49,7 +49,11 @@ public sealed class CharacterInfo
         {
             return false;
         }
-        currentCharacter = index;
+        if (currentCharacter != index)
+        {
+            currentCharacter = index;
+            DataManager.MarkChanged();
+        }
         QvUtil.SendGameEvent_NEW(GameEventType.Update_CharacterIndex, index);
         return true;
     }
@@ -57,7 +61,7 @@ public sealed class CharacterInfo
     /// <summary>
     /// Gives the character of <paramref name="row"/> and selects it. A coin character is paid
     /// for here; without enough coins nothing changes. False when nothing was given (already
-    /// owned, too few coins or a bad row).
+    /// owned, too few coins or a bad row). Rewards use <see cref="GrantCharacter"/>, which never charges.
     /// </summary>
     public bool PurchasedCharacter(Character_Node? row)
     {
@@ -74,22 +78,43 @@ public sealed class CharacterInfo
                 return false;
             }
         }
-        ownedCharacterList.Add(row.idx);
-        QvUtil.SendGameEvent_NEW(GameEventType.Purchased_Character, row.idx);
-        ChangeCharacter(row.idx);
+        Add(row.idx);
+        return true;
+    }
+
+    /// <summary>Gives the character as a reward (chest, quest, attendance, ads, link) and selects it; never costs coins.</summary>
+    public bool GrantCharacter(Character_Node? row)
+    {
+        if (row == null || HasCharacter(row.idx))
+        {
+            return false;
+        }
+        Add(row.idx);
         return true;
     }
 
     public void UpdateAds(int index)
     {
         watchingAds[index] = GetWatchCount(index) + 1;
+        DataManager.MarkChanged();
         QvUtil.SendGameEvent_NEW(GameEventType.Watch_Ads_Character_Complete);
     }
 
     public void UpdateURL(int index)
     {
-        movedLink.TryAdd(index, true);
+        if (movedLink.TryAdd(index, true))
+        {
+            DataManager.MarkChanged();
+        }
         QvUtil.SendGameEvent_NEW(GameEventType.Update_Character_Move_Url);
+    }
+
+    private void Add(int index)
+    {
+        ownedCharacterList.Add(index);
+        DataManager.MarkChanged();
+        QvUtil.SendGameEvent_NEW(GameEventType.Purchased_Character, index);
+        ChangeCharacter(index);
     }
 
     private static bool IsOwnedFromStart(CharacterPurchaseType type) =>

@@ -39,7 +39,13 @@ public sealed class CommonInfo
     public bool isNewHighScore;
     public int ViewRewardCnt;
 
+    /// <summary>Coins won but not yet credited (a reward waiting for its clip's end); credited once, at the latest on the next load.</summary>
+    public int pendingCoin;
+
     internal UserData? owner;
+
+    // Not stored: the finished run's result went to the achievements (cleared when a run starts).
+    internal bool resultReported;
 
     /// <summary>The common part of a new player: 100 coins, the tutorial still to be shown.</summary>
     public static CommonInfo CreateNew() => new() { coin = 100, isTutorial = true };
@@ -85,8 +91,41 @@ public sealed class CommonInfo
             return false;
         }
         coin = balance;
+        DataManager.MarkChanged();
         QvUtil.SendGameEvent_NEW(GameEventType.Update_Coin, coin);
         return true;
+    }
+
+    /// <summary>
+    /// Keeps <paramref name="coins"/> as won but not yet shown: they reach the balance with
+    /// <see cref="CreditPendingCoin"/> (at the clip's end, when the screen closes, or at the next load).
+    /// </summary>
+    public void AddPendingCoin(int coins)
+    {
+        if (coins <= 0)
+        {
+            return;
+        }
+        TryAdd(pendingCoin, coins, out pendingCoin);
+        DataManager.MarkChanged();
+    }
+
+    /// <summary>Credits every waiting coin exactly once; the amount credited (0 when none waited).</summary>
+    public int CreditPendingCoin()
+    {
+        int coins = pendingCoin;
+        if (coins <= 0)
+        {
+            pendingCoin = 0;
+            return 0;
+        }
+        pendingCoin = 0;
+        if (!UpdateCoin(coins))
+        {
+            DataManager.MarkChanged();
+            return 0;
+        }
+        return coins;
     }
 
     /// <summary>Coins picked up during a run count towards the balance and the run's tally.</summary>
@@ -119,6 +158,7 @@ public sealed class CommonInfo
     public void InitStageInfo()
     {
         lastScore = 0;
+        resultReported = false;
         enableRevive = false;
         isNewHighScore = false;
         comboValue = 0;
@@ -141,6 +181,7 @@ public sealed class CommonInfo
             return false;
         }
         boostItems[itemIndex] = total;
+        DataManager.MarkChanged();
         QvUtil.SendGameEvent_NEW(GameEventType.Update_Item);
         return true;
     }
@@ -149,21 +190,31 @@ public sealed class CommonInfo
 
     public int GetItemCount(int itemIndex) => boostItems.TryGetValue(itemIndex, out int count) ? count : 0;
 
-    /// <summary>Selects an owned boost item for the next run.</summary>
+    /// <summary>Selects an owned boost item for the next run; it counts as used only when a run consumes it.</summary>
     public bool EnableItem(int itemIndex)
     {
         if (!HasItem(itemIndex))
         {
             return false;
         }
-        enableBoostItemIndex = itemIndex;
-        ReportAchievement(UserActionType.BOOST, 1);
+        if (enableBoostItemIndex != itemIndex)
+        {
+            enableBoostItemIndex = itemIndex;
+            DataManager.MarkChanged();
+        }
         return true;
     }
 
-    public void DisableItem() => enableBoostItemIndex = 0;
+    public void DisableItem()
+    {
+        if (enableBoostItemIndex != 0)
+        {
+            enableBoostItemIndex = 0;
+            DataManager.MarkChanged();
+        }
+    }
 
-    /// <summary>Run start: the selected item is consumed and becomes the run's item.</summary>
+    /// <summary>Run start: the selected item is consumed, becomes the run's item and counts for the boost achievements.</summary>
     public void UsedItemIndex()
     {
         int selected = enableBoostItemIndex;
@@ -188,16 +239,27 @@ public sealed class CommonInfo
             boostItems[selected] = count - 1;
         }
         usedBoostItemIndex = selected;
+        DataManager.MarkChanged();
+        ReportAchievement(UserActionType.BOOST, 1);
     }
 
     public int GetItemLevel(int itemIndex) => boostItemLevels.TryGetValue(itemIndex, out int level) ? level : 0;
 
-    public void UpdateItemLevel(int itemIndex, int addLevel)
+    /// <summary>Raises (or lowers) a level within 1…<see cref="ItemUpgradeCurves.MaxLevel"/>; false when nothing changed.</summary>
+    public bool UpdateItemLevel(int itemIndex, int addLevel)
     {
-        if (boostItemLevels.TryGetValue(itemIndex, out int level))
+        if (!boostItemLevels.TryGetValue(itemIndex, out int level))
         {
-            boostItemLevels[itemIndex] = level + addLevel;
+            return false;
         }
+        int next = (int)Math.Clamp((long)level + addLevel, 1, ItemUpgradeCurves.MaxLevel);
+        if (next == level)
+        {
+            return false;
+        }
+        boostItemLevels[itemIndex] = next;
+        DataManager.MarkChanged();
+        return true;
     }
 
     /// <summary>Gives every boost kind without a level the first one (records older than a kind lack it).</summary>
@@ -215,19 +277,33 @@ public sealed class CommonInfo
         ReportAchievement(UserActionType.REVIVE, 1);
     }
 
+    /// <summary>Counts rewarded ads toward the reward box, never past <see cref="MaxViewRewardCnt"/>.</summary>
     public void UpdateViewReward(int val)
     {
         if (ViewRewardCnt <= MaxViewRewardCnt - 1)
         {
-            ViewRewardCnt += val;
+            ViewRewardCnt = (int)Math.Clamp((long)ViewRewardCnt + val, 0, MaxViewRewardCnt);
+            DataManager.MarkChanged();
         }
     }
 
-    public void CloseIntro() => isViewIntro = false;
+    /// <summary>The reward box was opened: it starts filling again.</summary>
+    public void ResetViewReward()
+    {
+        ViewRewardCnt = 0;
+        DataManager.MarkChanged();
+    }
+
+    public void CloseIntro()
+    {
+        isViewIntro = false;
+        DataManager.MarkChanged();
+    }
 
     public void CompleteTutorial()
     {
         isTutorial = false;
+        DataManager.MarkChanged();
         QvUtil.SendGameEvent_NEW(GameEventType.Complete_Tutorial);
     }
 

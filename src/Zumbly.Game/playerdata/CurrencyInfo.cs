@@ -41,7 +41,7 @@ public sealed class CurrencyInfo
         }
     }
 
-    /// <summary>Whole seconds until the slot may pay for another ad; 0 when it may now.</summary>
+    /// <summary>Whole seconds until the slot may pay for another ad; 0 when it may now. A clock set back never lengthens the pause.</summary>
     public int GetRemainSeconds(Currency_Node row)
     {
         RefreshDictionary(row);
@@ -50,34 +50,43 @@ public sealed class CurrencyInfo
             return 0;
         }
         DateTime last = row.idx == NoCooldownSlot ? DateTime.MinValue : lastAdsTimeDict[row.idx];
-        if (last == DateTime.MinValue)
-        {
-            return 0;
-        }
         VersionCheck? settings = GameManager.version;
         double pause = settings != null ? settings.Shop_Ad_Time : row.purchase_value * 60.0;
-        DateTime next = last.AddSeconds(pause);
-        DateTime now = QvUtil.GetTime();
-        return next <= now ? 0 : (int)Math.Min((next - now).TotalSeconds, int.MaxValue);
+        TimeSpan left = Countdown.Remaining(last, TimeSpan.FromSeconds(Math.Clamp(pause, 0, int.MaxValue)), QvUtil.GetTime());
+        return (int)Math.Min(Math.Ceiling(left.TotalSeconds), int.MaxValue);
     }
 
     /// <summary>Credits one watched ad when the slot's cool-down is over; false when nothing was paid.</summary>
-    public bool ViewAds(Currency_Node row)
+    public bool ViewAds(Currency_Node row) => Credit(row, pending: false);
+
+    /// <summary>
+    /// As <see cref="ViewAds"/>, but the coins wait as pending coins until the reward window's
+    /// clip ends (<see cref="CommonInfo.CreditPendingCoin"/>); the slot's pause starts at once,
+    /// so the same ad cannot pay twice.
+    /// </summary>
+    public bool ViewAdsPending(Currency_Node row) => Credit(row, pending: true);
+
+    private bool Credit(Currency_Node row, bool pending)
     {
         if (row.purchase_type != Currency_Node.PurchaseType.ADS)
         {
             Log.Error($"UserData: coin-reward slot {row.idx} is not an ad slot; nothing is credited.");
             return false;
         }
-        if (GetRemainSeconds(row) > 0)
+        if (GetRemainSeconds(row) > 0 || owner?.commonInfo == null)
         {
             return false;
         }
-        if (owner?.commonInfo == null || !owner.commonInfo.UpdateCoin(row.reward_value))
+        if (pending)
+        {
+            owner.commonInfo.AddPendingCoin(row.reward_value);
+        }
+        else if (!owner.commonInfo.UpdateCoin(row.reward_value))
         {
             return false;
         }
         lastAdsTimeDict[row.idx] = QvUtil.GetTime();
+        DataManager.MarkChanged();
         QvUtil.SendGameEvent_NEW(GameEventType.Watch_Ads_Currency_Complete);
         return true;
     }

@@ -1,5 +1,6 @@
 using Zumbly.Engine.Core;
 using Zumbly.Engine.Diagnostics;
+using Zumbly.Engine.Storage;
 using Zumbly.Game.Core;
 
 namespace Zumbly.Game.PlayerData;
@@ -17,8 +18,14 @@ public static class DataManager
     /// <summary>Shown when neither the stored record nor the backup could be read.</summary>
     public const string NewRecordCaption = "warning_0022";
 
+    /// <summary>Shown once when the game has no usable data folder, so nothing it plays is kept.</summary>
+    public const string NotSavedCaption = "warning_0023";
+
     /// <summary>Shown after the cloud copy replaced the record.</summary>
     public const string CloudLoadedCaption = "warning_0016";
+
+    /// <summary>A change waits this long (real time) for more changes before the record is written.</summary>
+    public const double SaveDelaySeconds = 0.5;
 
     private static UserData? gameData;
     private static UserDataStorage? storage;
@@ -26,6 +33,10 @@ public static class DataManager
 
     // The last text known to read back: it becomes the backup when a newer text is written.
     private static string? lastGoodText;
+
+    // Real time of the first change not yet written, or null when everything is written.
+    private static double? changedSince;
+    private static bool changed;
 
     /// <summary>The record; loaded (or made) on first use.</summary>
     public static UserData GetData
@@ -42,6 +53,31 @@ public static class DataManager
     }
 
     public static bool IsNull => gameData == null;
+
+    /// <summary>True while a change of the record waits for its save.</summary>
+    public static bool HasUnsavedChange => changed;
+
+    /// <summary>The preference store the record is kept in; null when it lives in memory only.</summary>
+    public static PreferenceStore? Preferences => Storage()?.Preferences;
+
+    /// <summary>Asks for a save soon: the record's owner writes it <see cref="SaveDelaySeconds"/> after the first unsaved change.</summary>
+    public static void MarkChanged() => changed = true;
+
+    /// <summary>Writes the record when a change has waited long enough; called every frame with the real time.</summary>
+    public static bool SaveIfDue(double realTime)
+    {
+        if (!changed)
+        {
+            changedSince = null;
+            return false;
+        }
+        changedSince ??= realTime;
+        if (realTime - changedSince.Value < SaveDelaySeconds)
+        {
+            return false;
+        }
+        return SetUserData();
+    }
 
     /// <summary>
     /// Chooses where the record is kept. Without a call the preference store and device of the
@@ -61,12 +97,17 @@ public static class DataManager
         {
             Log.Error("UserData: no preference store; the record lives in memory only this session.");
             gameData = NewRecord();
+            // A session that chose memory on purpose (the autoplayer) is not told; a player whose data folder failed is.
+            if (!storageChosen)
+            {
+                PlayerAlert.Show(NotSavedCaption);
+            }
             return;
         }
         string text = store.ReadStored();
         if (UserDataJson.TryRead(text, store.Uuid, out UserData? stored))
         {
-            Take(stored!, text);
+            Take(stored!);
             return;
         }
         bool damaged = !string.IsNullOrWhiteSpace(text);
@@ -79,7 +120,7 @@ public static class DataManager
         if (UserDataJson.TryRead(backup, store.Uuid, out UserData? restored))
         {
             Log.Warn("UserData: the backup record was taken.");
-            Take(restored!, backup);
+            Take(restored!);
             PlayerAlert.Show(RestoredCaption);
             return;
         }
@@ -99,6 +140,8 @@ public static class DataManager
     /// <summary>Writes the record under "UserData" and to disk; false when there is none or it could not be written.</summary>
     public static bool SetUserData()
     {
+        changed = false;
+        changedSince = null;
         if (gameData == null)
         {
             return false;
@@ -130,6 +173,7 @@ public static class DataManager
         if (UserDataJson.TryRead(text, uuid, out UserData? data))
         {
             gameData = data;
+            data!.AfterLoad(PlayerTables.Quests);
             return true;
         }
         gameData ??= NewRecord();
@@ -163,13 +207,17 @@ public static class DataManager
         storage = null;
         storageChosen = false;
         lastGoodText = null;
+        changed = false;
+        changedSince = null;
         PlayerAlert.Clear();
     }
 
-    private static void Take(UserData data, string? text)
+    private static void Take(UserData data)
     {
         gameData = data;
-        lastGoodText = text;
+        // The checked and corrected record, not the stored text, so the backup only ever holds a valid record.
+        lastGoodText = UserDataJson.Write(data);
+        data.AfterLoad(PlayerTables.Quests);
     }
 
     private static UserData NewRecord() => UserData.CreateNew(PlayerTables.Data);

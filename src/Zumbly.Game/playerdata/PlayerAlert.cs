@@ -14,6 +14,7 @@ internal static class PlayerAlert
     {
         [DataManager.RestoredCaption] = "Your latest progress couldn't be read. The previous save was restored.",
         [DataManager.NewRecordCaption] = "Your saved progress couldn't be read. A new game was started; the old data was kept.",
+        [DataManager.NotSavedCaption] = "Your progress can't be saved on this computer: its data folder can't be used. You can play, but nothing will be kept.",
     };
 
     private static string? pending;

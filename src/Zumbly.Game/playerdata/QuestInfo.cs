@@ -53,6 +53,7 @@ public sealed class QuestInfo
             if (row.quest_type is UserActionType.GSCORE or UserActionType.GCOIN)
             {
                 quest.InitValue();
+                DataManager.MarkChanged();
             }
             return;
         }
@@ -60,6 +61,7 @@ public sealed class QuestInfo
         {
             return;
         }
+        DataManager.MarkChanged();
         switch (row.quest_type)
         {
             case UserActionType.GSCORE:
@@ -112,12 +114,42 @@ public sealed class QuestInfo
         return true;
     }
 
-    /// <summary>Moves past the current quest without completing it; it comes round again later.</summary>
-    public void SkipQuest(List<Quest_Node> rows)
+    /// <summary>
+    /// Moves past the current quest without completing it; it comes round again later. Refused
+    /// (false) when there is no open quest to pass, so an ad answer arriving late skips nothing.
+    /// </summary>
+    public bool SkipQuest(List<Quest_Node> rows)
     {
+        QuestProgressInfo? quest = CurrentQuest();
+        if (quest == null || quest.isCompleted)
+        {
+            Log.Warn($"UserData: quest '{quest?.quest_id}' cannot be skipped now.");
+            return false;
+        }
         RefreshQuestData(rows);
         NextQuest(rows);
+        DataManager.MarkChanged();
         QvUtil.SendGameEvent_NEW(GameEventType.Quest_SkipComplete);
+        return true;
+    }
+
+    /// <summary>After a load: the list follows the quest table (when one is loaded) and the index stays within it.</summary>
+    public void AfterLoad(List<Quest_Node> rows)
+    {
+        if (rows.Count > 0)
+        {
+            RefreshQuestData(rows);
+        }
+        int bounded = Math.Clamp(currentProgressIndex, 0, Math.Max(0, progressList.Count - 1));
+        if (bounded != currentProgressIndex)
+        {
+            Log.Warn($"UserData: the current quest position {currentProgressIndex} lay outside the {progressList.Count} quests; it is {bounded} now.");
+            currentProgressIndex = bounded;
+        }
+        if (CurrentQuest() is { isCompleted: true } && !IsAllClearQuest())
+        {
+            NextQuest(rows);
+        }
     }
 
     /// <summary>Makes the next open quest (cyclically) current and starts it from zero.</summary>
@@ -136,6 +168,7 @@ public sealed class QuestInfo
             {
                 currentProgressIndex = i;
                 progressList[i].InitValue();
+                DataManager.MarkChanged();
                 return;
             }
         }
@@ -144,6 +177,7 @@ public sealed class QuestInfo
     /// <summary>Brings the progress list in step with a changed quest table.</summary>
     public void RefreshQuestData(List<Quest_Node> rows)
     {
+        string? currentId = CurrentQuest()?.quest_id;
         List<Quest_Node> table = rows.Where(r => r != null).ToList();
         if (progressList.Count != table.Count)
         {
@@ -178,7 +212,9 @@ public sealed class QuestInfo
         {
             Log.Error($"UserData: the quest list has {progressList.Count} entries for {table.Count} quest rows.");
         }
-        currentProgressIndex = Math.Clamp(currentProgressIndex, 0, Math.Max(0, progressList.Count - 1));
+        // The current quest stays current when rows moved around it.
+        int kept = currentId == null ? -1 : progressList.FindIndex(p => p.quest_id == currentId);
+        currentProgressIndex = kept >= 0 ? kept : Math.Clamp(currentProgressIndex, 0, Math.Max(0, progressList.Count - 1));
     }
 
     private static void PayReward(Quest_Node row, UserData data)
@@ -195,7 +231,7 @@ public sealed class QuestInfo
                 Character_Node? character = PlayerTables.Character(row.reward_value);
                 if (character != null && character.char_type == CharacterPurchaseType.FREE)
                 {
-                    data.characterInfo.PurchasedCharacter(character);
+                    data.characterInfo.GrantCharacter(character);
                 }
                 break;
         }

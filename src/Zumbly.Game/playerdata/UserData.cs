@@ -92,6 +92,20 @@ public sealed class UserData
         commonInfo.InitUpdateItemLevel();
     }
 
+    /// <summary>
+    /// A record read from storage or the cloud: the quests follow the quest table, and coins a
+    /// closed game left waiting are credited now, once.
+    /// </summary>
+    internal void AfterLoad(List<Quest_Node> quests)
+    {
+        questInfo.AfterLoad(quests);
+        int credited = commonInfo.CreditPendingCoin();
+        if (credited > 0)
+        {
+            Log.Info($"UserData: {credited} coins won before the game closed were credited.");
+        }
+    }
+
     [OnDeserialized]
     internal void OnDeserialized(StreamingContext context) => Link();
 

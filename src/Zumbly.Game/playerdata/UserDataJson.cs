@@ -15,8 +15,17 @@ public static class UserDataJson
     /// <summary>Records are a few kilobytes; text far beyond that is not a record.</summary>
     public const int MaxChars = 4 * 1024 * 1024;
 
+    /// <summary>Nesting a record never reaches; deeper text is refused before it costs stack or memory.</summary>
+    public const int MaxDepth = 16;
+
+    /// <summary>The parts every stored record holds, each an object.</summary>
+    public static readonly IReadOnlyList<string> Parts = ["commonInfo", "characterInfo", "achievementInfo", "questInfo", "attendInfo", "currencyInfo", "logInfo"];
+
     // Own settings rather than the process-wide defaults, which other code could change.
     private static readonly JsonSerializer Serializer = JsonSerializer.Create(new JsonSerializerSettings());
+
+    // A member the record does not have (a renamed or mistyped key) means the text is not a record of ours.
+    private static readonly JsonSerializer Reader = JsonSerializer.Create(new JsonSerializerSettings { MissingMemberHandling = MissingMemberHandling.Error, MaxDepth = MaxDepth });
 
     public static string Write(UserData data)
     {
@@ -32,7 +41,8 @@ public static class UserDataJson
 
     /// <summary>
     /// Reads a stored text: first as JSON, then as cipher text under <paramref name="uuid"/>.
-    /// The record comes back repaired and with every item level. False for anything else.
+    /// Only an object with all seven parts and no member the record lacks counts as a record; it
+    /// comes back repaired, with every item level and its values in range. False for anything else.
     /// </summary>
     public static bool TryRead(string? text, string? uuid, out UserData? data)
     {
@@ -81,8 +91,13 @@ public static class UserDataJson
         }
         try
         {
-            using var reader = new JsonTextReader(new StringReader(text));
-            data = Serializer.Deserialize<UserData>(reader);
+            if (ShapeProblem(text) is { } problem)
+            {
+                Log.Warn($"UserData: the stored JSON is not a player record: {problem}.");
+                return false;
+            }
+            using var reader = new JsonTextReader(new StringReader(text)) { MaxDepth = MaxDepth };
+            data = Reader.Deserialize<UserData>(reader);
             if (data == null || reader.Read())
             {
                 Log.Warn("UserData: the stored JSON is not a single record.");
@@ -97,6 +112,30 @@ public static class UserDataJson
             return false;
         }
         data.Repair();
+        RecordNormaliser.Normalise(data, PlayerTables.Data);
         return true;
+    }
+
+    /// <summary>Why the text is not an object holding every part as an object; null when it is.</summary>
+    private static string? ShapeProblem(string text)
+    {
+        using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None, MaxDepth = MaxDepth };
+        if (!reader.Read() || reader.TokenType != JsonToken.StartObject)
+        {
+            return "not an object";
+        }
+        var parts = new HashSet<string>(StringComparer.Ordinal);
+        while (reader.Read() && reader.TokenType == JsonToken.PropertyName)
+        {
+            string name = (string)reader.Value!;
+            reader.Read();
+            if (reader.TokenType == JsonToken.StartObject)
+            {
+                parts.Add(name);
+            }
+            reader.Skip();
+        }
+        string[] missing = Parts.Where(p => !parts.Contains(p)).ToArray();
+        return missing.Length == 0 ? null : $"part(s) missing or not objects: {string.Join(", ", missing)}";
     }
 }

@@ -6,10 +6,18 @@ namespace Zumbly.Game.PlayerData;
 /// <summary>
 /// Ties the record to the game's moments: the boot saves it through this on pause and quit, a
 /// run consumes the selected boost item at its start, and the record is saved when a run ends.
+/// Every other change is saved a moment after it happens (<see cref="DataManager.SaveIfDue"/>),
+/// and coins left pending by a reward clip are credited after <see cref="PendingCreditSeconds"/>
+/// of real time at the latest, so a screen closed early or paused game time loses nothing.
 /// </summary>
 public sealed class UserDataSaver : EventSingleton<UserDataSaver>, ISaveTarget
 {
+    /// <summary>Longer than any reward clip: a screen credits its pending coins at the clip's end, this is the backstop.</summary>
+    public const double PendingCreditSeconds = 3.0;
+
     private const string SaveAfterGameOverRoutine = "SaveAfterGameOver";
+
+    private double? pendingSince;
 
     public bool IsLoaded => !DataManager.IsNull;
 
@@ -25,15 +33,35 @@ public sealed class UserDataSaver : EventSingleton<UserDataSaver>, ISaveTarget
     {
         GameObject.DontDestroyOnLoad();
         RegisterGameEvent(GameEventType.ChangeState);
+        RegisterGameEvent(GameEventType.DeathScene_End);
         Connect();
     }
 
-    public override void Update() => DataManager.DeliverPendingAlert();
+    public override void Update()
+    {
+        DataManager.DeliverPendingAlert();
+        if (!IsLoaded)
+        {
+            return;
+        }
+        double now = Time.RealTimeSinceStartup;
+        CreditPendingWhenDue(now);
+        DataManager.SaveIfDue(now);
+    }
 
     public void Save() => DataManager.SetUserData();
 
     public override void HandleGameEvent(GameEvent ge)
     {
+        if (ge.event_type == GameEventType.DeathScene_End)
+        {
+            // The result has been shown by now; a result screen that reported it already makes this a no-op.
+            if (IsLoaded)
+            {
+                RunReports.ReportResult(DataManager.GetData);
+            }
+            return;
+        }
         if (ge.event_type != GameEventType.ChangeState || ge.ReadNewState() != GameState.GameOver)
         {
             return;
@@ -48,6 +76,21 @@ public sealed class UserDataSaver : EventSingleton<UserDataSaver>, ISaveTarget
         if (IsLoaded)
         {
             Save();
+        }
+    }
+
+    private void CreditPendingWhenDue(double now)
+    {
+        if (DataManager.GetData.commonInfo.pendingCoin <= 0)
+        {
+            pendingSince = null;
+            return;
+        }
+        pendingSince ??= now;
+        if (now - pendingSince.Value >= PendingCreditSeconds)
+        {
+            DataManager.GetData.commonInfo.CreditPendingCoin();
+            pendingSince = null;
         }
     }
 

@@ -20,6 +20,8 @@ public sealed partial class BackGroundManager
     private static readonly Color Opaque = Color.White;
     private static readonly Color Transparent = new(1f, 1f, 1f, 0f);
 
+    private string[][] stagePicturePaths = Array.Empty<string[]>();
+
     public void CreateHomingCoins()
     {
         if (!isInit_HomingCoin)
@@ -54,7 +56,7 @@ public sealed partial class BackGroundManager
                 return;
             }
             pool.Add(coin);
-            SetHomingIndex?.Invoke(coin, i);
+            HomingFlight.AssignIndex(coin, i);
             coin.Transform.LocalPosition = HomingParkPosition;
             coin.Name = string.Format(System.Globalization.CultureInfo.InvariantCulture, nameFormat, i);
             coin.SetActive(false);
@@ -111,12 +113,15 @@ public sealed partial class BackGroundManager
         if (currentStage < 2)
         {
             ResetStageArt();
+            KeepStagePictures(0, 1);
             yield break;
         }
         int n = widget_bgObjects.Length;
         int s = Math.Min(currentStage, n);
         int fadeOut = s - 2;
         int fadeIn = s - 1;
+        // The stage after this one decodes while this one plays.
+        KeepStagePictures(fadeOut, fadeIn, fadeIn + 1);
         for (int i = 0; i < n; i++)
         {
             SetTileArt(i, i == fadeOut ? 1f : 0f);
@@ -156,6 +161,46 @@ public sealed partial class BackGroundManager
             }
             yield return null;
             e = Math.Min(1f, e + Time.DeltaTime);
+        }
+        // Faded out: the last stage's pictures are no longer on screen.
+        KeepStagePictures(fadeIn, fadeIn + 1);
+    }
+
+    /// <summary>
+    /// Has the window hold the pictures of the stages given by index (loading those it lacks in the
+    /// background) and free every other stage's. Nothing happens without a window.
+    /// </summary>
+    private void KeepStagePictures(int first, int second, int third = -1)
+    {
+        if (World.Services.Pictures is not { } pictures)
+        {
+            return;
+        }
+        // Shown between stages: loaded with the first ones, not on its first crossing.
+        pictures.Preload(NextRoundTemplate.Picture);
+        int n = widget_bgObjects.Length;
+        if (stagePicturePaths.Length != n)
+        {
+            stagePicturePaths = new string[n][];
+            for (int i = 0; i < n; i++)
+            {
+                stagePicturePaths[i] = StagePictures.Paths(i);
+            }
+        }
+        for (int i = 0; i < n; i++)
+        {
+            bool keep = i == first || i == second || i == third;
+            foreach (string path in stagePicturePaths[i])
+            {
+                if (keep)
+                {
+                    pictures.Preload(path);
+                }
+                else
+                {
+                    pictures.Release(path);
+                }
+            }
         }
     }
 

@@ -17,6 +17,11 @@ public sealed partial class BackGroundManager
     public const string StartMoveRoutine = "StartMove";
     public const string FollowRoutine = "FollowCharacter_SmoothMove";
 
+    private EveryFrame? climbBody;
+    private EveryFrame? followBody;
+    private Vector3 followOffset;
+    private Vector3 followBefore;
+
     /// <summary>Keeps both cameras on the character during a jetpack flight.</summary>
     public void UpdateJetpackMove()
     {
@@ -117,62 +122,72 @@ public sealed partial class BackGroundManager
         QvUtil.SendGameEvent(GameEventType.EndofZoomout, null);
     }
 
-    private IEnumerator StartMove()
+    // The camera switches between climbing and following on most landings: both bodies are made once.
+    private IEnumerator StartMove() => (climbBody ??= new EveryFrame(BeginClimb, ClimbStep)).Restart();
+
+    private IEnumerator FollowCharacter_SmoothMove() => (followBody ??= new EveryFrame(BeginFollow, FollowStep)).Restart();
+
+    private bool BeginClimb()
     {
         FetchCharacter();
-        while (true)
-        {
-            if (startSmoothPoint != null && character != null && currentState == GameState.InPlay_Jumping
-                && QvUtil.GetPosWorld(startSmoothPoint).Y < QvUtil.GetPosWorld(character).Y)
-            {
-                StartRoutine(FollowRoutine, FollowCharacter_SmoothMove());
-                yield break;
-            }
-            if (!isInGamePause)
-            {
-                float step = cameraSpeed * Time.DeltaTime;
-                if (movingCamera != null)
-                {
-                    movingCamera.LocalPosition += new Vector3(0f, step, 0f);
-                }
-                if (slowMovingCamera != null)
-                {
-                    slowMovingCamera.LocalPosition += new Vector3(0f, step * slowSpeed, 0f);
-                }
-            }
-            yield return null;
-        }
+        return ClimbStep();
     }
 
-    private IEnumerator FollowCharacter_SmoothMove()
+    private bool ClimbStep()
+    {
+        if (startSmoothPoint != null && character != null && currentState == GameState.InPlay_Jumping
+            && QvUtil.GetPosWorld(startSmoothPoint).Y < QvUtil.GetPosWorld(character).Y)
+        {
+            StartRoutine(FollowRoutine, FollowCharacter_SmoothMove());
+            return false;
+        }
+        if (!isInGamePause)
+        {
+            float step = cameraSpeed * Time.DeltaTime;
+            if (movingCamera != null)
+            {
+                movingCamera.LocalPosition += new Vector3(0f, step, 0f);
+            }
+            if (slowMovingCamera != null)
+            {
+                slowMovingCamera.LocalPosition += new Vector3(0f, step * slowSpeed, 0f);
+            }
+        }
+        return true;
+    }
+
+    private bool BeginFollow()
     {
         if (movingCamera == null || character == null)
         {
-            yield break;
+            return false;
         }
-        Vector3 offset = movingCamera.LocalPosition - character.LocalPosition;
-        Vector3 beforePosition = movingCamera.LocalPosition;
-        while (true)
+        followOffset = movingCamera.LocalPosition - character.LocalPosition;
+        followBefore = movingCamera.LocalPosition;
+        return FollowStep();
+    }
+
+    private bool FollowStep()
+    {
+        if (startSmoothPoint == null || currentState != GameState.InPlay_Jumping
+            || QvUtil.GetPosWorld(startSmoothPoint).Y > QvUtil.GetPosWorld(character!).Y)
         {
-            if (startSmoothPoint == null || currentState != GameState.InPlay_Jumping
-                || QvUtil.GetPosWorld(startSmoothPoint).Y > QvUtil.GetPosWorld(character).Y)
-            {
-                StartRoutine(StartMoveRoutine, StartMove());
-                yield break;
-            }
-            float b = Vector3.Lerp(movingCamera.LocalPosition, character.LocalPosition + offset, smoothSpeed).Y;
-            if (b >= beforePosition.Y)
-            {
-                movingCamera.LocalPosition = new Vector3(0f, b, 0f);
-                if (slowMovingCamera != null)
-                {
-                    Vector3 slow = slowMovingCamera.LocalPosition;
-                    slowMovingCamera.LocalPosition = new Vector3(0f, slow.Y + (b - beforePosition.Y) * slowSpeed, 0f);
-                }
-                beforePosition = movingCamera.LocalPosition;
-            }
-            yield return null;
+            StartRoutine(StartMoveRoutine, StartMove());
+            return false;
         }
+        Transform camera = movingCamera!;
+        float b = Vector3.Lerp(camera.LocalPosition, character!.LocalPosition + followOffset, smoothSpeed).Y;
+        if (b >= followBefore.Y)
+        {
+            camera.LocalPosition = new Vector3(0f, b, 0f);
+            if (slowMovingCamera != null)
+            {
+                Vector3 slow = slowMovingCamera.LocalPosition;
+                slowMovingCamera.LocalPosition = new Vector3(0f, slow.Y + (b - followBefore.Y) * slowSpeed, 0f);
+            }
+            followBefore = camera.LocalPosition;
+        }
+        return true;
     }
 
     private bool FetchCharacter()

@@ -23,7 +23,7 @@ public sealed partial class BackGroundManager : EventSingleton<BackGroundManager
     public static float remainbuftime;
 
     /// <summary>Where fever coins fly to: the moving camera plus 600 up, refreshed every physics step for the fever controller.</summary>
-    public static Vector3 feverCoinTarget;
+    public Vector3 feverCoinTarget;
 
     public SpriteAtlas?[] atlases = [];
     public Transform? movingCamera;
@@ -75,9 +75,6 @@ public sealed partial class BackGroundManager : EventSingleton<BackGroundManager
     public bool isResurrection;
     public bool isInGamePause;
 
-    /// <summary>Gives a homing-coin object its place in its pool (1…100); the homing-coin code installs it.</summary>
-    public static Action<GameObject, int>? SetHomingIndex;
-
     private static readonly GameEventType[] Handled =
     [
         GameEventType.LoadingUIControl,
@@ -100,13 +97,14 @@ public sealed partial class BackGroundManager : EventSingleton<BackGroundManager
         GameEventType.Fever_End,
     ];
 
+    private readonly GameStateInfo stateChange = new();
+
     /// <summary>Clears the speed-up shared with the time-up plate and the HUD.</summary>
     public static void ResetStatics()
     {
         isTimeUpActive = false;
         timeCount = 0f;
         remainbuftime = 0f;
-        feverCoinTarget = Vector3.Zero;
     }
 
     public override void Awake()
@@ -131,7 +129,7 @@ public sealed partial class BackGroundManager : EventSingleton<BackGroundManager
                 InitTimeFoothold();
                 break;
             case GameEventType.ChangeState:
-                OnChangeState(ge.ReadClass<GameStateInfo>());
+                OnChangeState(ge.ReadStateChange(stateChange));
                 break;
             case GameEventType.OnGroundedCharacter:
                 OnGrounded(ge.ReadInt());
@@ -144,6 +142,8 @@ public sealed partial class BackGroundManager : EventSingleton<BackGroundManager
                 Init();
                 break;
             case GameEventType.ChangeBackGround:
+                // A new stage: its art comes in now, which frame statistics allow a second for.
+                World.MarkLoad();
                 StopRoutine(ChangeBackGroundRoutine);
                 StartRoutine(ChangeBackGroundRoutine, ChangeBackGround());
                 break;

@@ -5,12 +5,13 @@ using Zumbly.Engine.Scenes;
 using Zumbly.Game.Content;
 using Zumbly.Game.Core;
 using Zumbly.Game.Gameplay;
+using Zumbly.Game.Menus;
 
 namespace Zumbly.Game.Playfield;
 
 /// <summary>
 /// The play scene "Main": the view and its cameras, the column, the character's controller and
-/// start point, the touch surface, the HUD, the interim lobby and the play state.
+/// start point, the touch surface, the screens and their controller, and the play state.
 /// </summary>
 public static class PlayScene
 {
@@ -26,14 +27,13 @@ public static class PlayScene
         ColumnTemplates.Register(world);
         FeverSetup.Register(world);
         HudSetup.Register(world);
+        UIScreens.Register(world);
         world.Scenes.Register(SceneName, Build);
     }
 
     private static void Build(World world, Scene scene)
     {
-        Item_Character.ResetStatics();
-        PlayerController.ResetStatics();
-        BackGroundManager.ResetStatics();
+        GameSession.ResetScene();
         _ = TableManager.Instance;
         GameObject root = world.CreateObject("PlayScene");
         (BackGroundManager background, Transform field) = PlayfieldLayout.Build(world, root.Transform);
@@ -43,13 +43,12 @@ public static class PlayScene
             column.firstItemPosition.LocalPosition = StartPosition;
         }
         GameObject characterParent = PlayfieldLayout.Node(world, field, "CharacterParent", PlayLayers.Play, Vector3.Zero);
-        FeverSetup.Build(world, field);
+        FeverSetup.Build(world, field, background.movingCamera!).background = background;
         GameObject start = PlayfieldLayout.Node(world, field, "CharacterPosition", PlayLayers.Play, StartPosition);
         GameObject player = world.CreateObject(nameof(PlayerController), root.Transform);
         player.AddComponent(new PlayerController { characterPosition = start.Transform, createParent = characterParent });
-        Transform ui = PlayfieldUi.Build(world, root.Transform, background, out _);
-        HudPresenter.Create(world, ui);
-        InterimLobby.Create(world, ui, background);
+        Transform ui = PlayfieldUi.Build(world, root.Transform, background, out TouchController touch);
+        UIScreens.Build(world, ui, touch);
         if (world.FindObjectOfType<StateManager>(includeInactive: true) == null)
         {
             world.CreateObject(nameof(StateManager), root.Transform).AddComponent<StateManager>();

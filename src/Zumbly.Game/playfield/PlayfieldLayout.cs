@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Zumbly.Engine.Core;
 using Zumbly.Engine.Diagnostics;
@@ -30,10 +29,16 @@ public static class PlayfieldLayout
     public const float StartSmoothHeight = 120f;
     public const float CharacterDeadZoneDepth = 160f;
 
+    /// <summary>The foothold dead zone's box is this much taller than the screen it reaches below its line, half of it above the line.</summary>
+    private const float DeadZoneLineMargin = 40f;
+
     /// <summary>Stage art draws behind everything else of the play field (footholds start at depth 0).</summary>
     public const int MainArtDepth = -30;
 
     public const int NearArtDepth = -20;
+
+    /// <summary>What covers the stage art (the stage banner, the fever darkening) but never the play pieces, which start at 0.</summary>
+    public const int OverArtDepth = -10;
 
     /// <summary>Builds the view and its manager; returns the manager and the play-field root.</summary>
     public static (BackGroundManager Background, Transform Field) Build(World world, Transform sceneRoot)
@@ -82,12 +87,15 @@ public static class PlayfieldLayout
         bg.startSmoothPoint = Node(world, moving.Transform, "StartSmoothPoint", PlayLayers.Play, new Vector3(0f, StartSmoothHeight, 0f)).Transform;
         bg.moveCameraTopAnchor = Node(world, moving.Transform, "MoveCameraTopAnchor", PlayLayers.Play, new Vector3(0f, half, 0f)).Transform;
 
-        GameObject deadZone = Node(world, moving.Transform, "DeadZone", PlayLayers.Play, new Vector3(0f, -half, 0f));
+        // The zone reaches a whole screen below its line, so a view that climbs fast (a flight, the
+        // catch-up after a landing) cannot carry a foothold past it between two physics steps.
+        float band = screen + DeadZoneLineMargin;
+        GameObject deadZone = Node(world, moving.Transform, "DeadZone", PlayLayers.Play, new Vector3(0f, -half - (screen * 0.5f), 0f));
         deadZone.Tag = TagNames.DeadZone.ToString();
         deadZone.AddComponent<DeadZone>();
-        deadZone.AddComponent<BoxCollider>().Size = new Vector2(ScreenWidth * 2f, 40f);
-        // Footholds read the line from the zone's first child.
-        Node(world, deadZone.Transform, "Line", PlayLayers.Play, Vector3.Zero);
+        deadZone.AddComponent<BoxCollider>().Size = new Vector2(ScreenWidth * 2f, band);
+        // Footholds read the line from the zone's first child: the bottom edge of the view.
+        Node(world, deadZone.Transform, "Line", PlayLayers.Play, new Vector3(0f, screen * 0.5f, 0f));
 
         GameObject characterDeadZone = Node(world, moving.Transform, "CharacterDeadZone", PlayLayers.Play, new Vector3(0f, -half - CharacterDeadZoneDepth, 0f));
         characterDeadZone.Tag = TagNames.CharacterDeadZone.ToString();
@@ -109,6 +117,16 @@ public static class PlayfieldLayout
             farA[s] = Group(world, far, $"FarA_{s + 1}");
             farB[s] = Group(world, far, $"FarB_{s + 1}");
             farC[s] = Group(world, far, $"FarC_{s + 1}");
+            if (s > 0)
+            {
+                // Only the first stage shows until the stages change: the first frame of the play
+                // scene neither flashes the later stages' art nor loads all of their pictures at once.
+                Color hidden = Color.White.WithAlpha(0f);
+                nearArt[s]!.Color = hidden;
+                farA[s]!.Color = hidden;
+                farB[s]!.Color = hidden;
+                farC[s]!.Color = hidden;
+            }
             bg.bgAList[s] = Picture(s, "MainA");
             bg.bgBList[s] = Picture(s, "MainB");
         }
@@ -189,8 +207,7 @@ public static class PlayfieldLayout
         return atlases;
     }
 
-    private static Texture Picture(int stage, string part) =>
-        Texture.FromResource(string.Create(CultureInfo.InvariantCulture, $"Textures/Stage{stage + 1}_{part}.png"));
+    private static Texture Picture(int stage, string part) => Texture.FromResource(StagePictures.Path(stage, part));
 
     private static StageArtGroup Group(World world, Transform parent, string name) =>
         Node(world, parent, name, parent.GameObject.Layer, Vector3.Zero).AddComponent<StageArtGroup>();

@@ -55,6 +55,7 @@ public static class PlayfieldUi
         spin.Atlas = CommonAtlas;
         spin.SpriteName = "Loading_Spinner";
         spin.Depth = 901;
+        spinner.AddComponent<LoadingSpinner>();
         loading.SetActive(false);
         background.LoadingObj = loading;
         return ui.Transform;

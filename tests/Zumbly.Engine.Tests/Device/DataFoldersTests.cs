@@ -98,4 +98,42 @@ public sealed class DataFoldersTests
     [Fact]
     public void No_folders_when_the_data_folder_cannot_be_resolved() =>
         Assert.Null(DataFolders.Create(null, Linux, _ => null));
+
+    public static TheoryData<string, string> UnusableOverrides => new()
+    {
+        { "a file", "file" },
+        { "under /proc", "/proc/zumbly-test/data" },
+        { "/proc itself", "/proc" },
+        { "too long", "long" },
+        { "blank", "   " },
+        { "a NUL", "data\0more" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableOverrides))]
+    public void An_unusable_data_dir_is_refused_with_a_one_line_reason(string what, string dir)
+    {
+        using var temp = new TempFolder();
+        string path = dir switch
+        {
+            "file" => temp.File("plain-file"),
+            "long" => temp.File(string.Join("/", Enumerable.Repeat(new string('d', 250), 30))),
+            _ => dir,
+        };
+        if (dir == "file")
+        {
+            File.WriteAllText(path, "not a folder");
+        }
+        if (!OperatingSystem.IsLinux() && dir.StartsWith("/proc", StringComparison.Ordinal))
+        {
+            return;
+        }
+
+        Assert.False(DataFolders.TryCreate(path, out DataFolders? folders, out string error), what);
+
+        Assert.Null(folders);
+        Assert.StartsWith("--data-dir", error, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', error);
+        Assert.True(error.Length < 400, error);
+    }
 }

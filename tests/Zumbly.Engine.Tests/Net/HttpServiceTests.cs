@@ -103,6 +103,75 @@ public sealed class HttpServiceTests : IDisposable
         Assert.Empty(request.Bytes);
     }
 
+    [Fact]
+    public async Task A_redirect_is_followed_only_to_a_configured_host_and_port()
+    {
+        int elsewhereHits = 0;
+        using var elsewhere = new LoopbackServer(async (context, _) =>
+        {
+            Interlocked.Increment(ref elsewhereHits);
+            await context.Response.OutputStream.WriteAsync("secret"u8.ToArray());
+        });
+        LoopbackServer? content = null;
+        content = new LoopbackServer(async (context, _) =>
+        {
+            string path = context.Request.Url!.AbsolutePath;
+            if (path == "/list")
+            {
+                await context.Response.OutputStream.WriteAsync("list"u8.ToArray());
+                return;
+            }
+            context.Response.StatusCode = path == "/moved" ? 302 : 307;
+            context.Response.RedirectLocation = path switch
+            {
+                "/moved" => "/list",
+                "/away" => elsewhere.BaseUrl + "list",
+                "/loop" => content!.BaseUrl + "loop",
+                _ => "gopher://127.0.0.1/x",
+            };
+        });
+        using LoopbackServer contentHost = content;
+        var service = new HttpService(transport);
+        service.AllowRedirectsWithin([new Uri(content.BaseUrl).Authority, null, " "]);
+
+        HttpRequest moved = service.Get(content.BaseUrl + "moved", Generous, 1024);
+        HttpRequest away = service.Get(content.BaseUrl + "away", Generous, 1024);
+        HttpRequest loop = service.Get(content.BaseUrl + "loop", Generous, 1024);
+        HttpRequest odd = service.Get(content.BaseUrl + "odd", Generous, 1024);
+        await Task.WhenAll(moved.Completion, away.Completion, loop.Completion, odd.Completion);
+
+        Assert.Equal("list", moved.Text);
+        Assert.False(away.Succeeded);
+        Assert.Contains("not a configured content host", away.Error);
+        Assert.Equal(0, elsewhereHits);
+        Assert.Contains($"more than {HttpService.MaxRedirects} times", loop.Error);
+        Assert.Contains("without a usable redirect location", odd.Error);
+    }
+
+    [Theory]
+    [InlineData("cdn.test", "http://cdn.test/a", true)]
+    [InlineData("cdn.test", "https://CDN.test/a", true)]
+    [InlineData("cdn.test", "http://cdn.test:8080/a", false)]
+    [InlineData("cdn.test:8080", "http://cdn.test:8080/a", true)]
+    [InlineData("cdn.test:80", "https://cdn.test/a", false)]
+    [InlineData("cdn.test", "http://cdn.test.evil/a", false)]
+    [InlineData("cdn.test", "http://evil/a", false)]
+    [InlineData("", "http://evil/a", false)]
+    public async Task Redirect_targets_match_the_configured_host_and_port_exactly(string configured, string target, bool followed)
+    {
+        var fake = new FakeHttpTransport();
+        fake.Respond("http://origin.test/x", 302, "", new Dictionary<string, string> { ["Location"] = target });
+        fake.Respond(new Uri(target).AbsoluteUri, 200, "there");
+        var service = new HttpService(fake);
+        service.AllowRedirectsWithin([configured]);
+
+        HttpRequest request = service.Get("http://origin.test/x", Generous, 1024);
+        await request.Completion;
+
+        Assert.Equal(followed, request.Succeeded);
+        Assert.Equal(followed ? 2 : 1, fake.Requested.Count);
+    }
+
     [Theory]
     [InlineData("file:///etc/passwd")]
     [InlineData("ftp://127.0.0.1/x")]

@@ -168,6 +168,28 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void FindingComponentsTakesCreationOrderSkipsInactiveOnesUnlessAskedAndAllocatesNothingWhenNoneIsThere()
+    {
+        var host = TestWorld.Create();
+        GameObject off = host.World.CreateObject("off");
+        RecordingComponent hidden = Add(off, "hidden");
+        off.SetActive(false);
+        RecordingComponent shown = Add(host.World.CreateObject("on"), "shown");
+        host.Step();
+        RecordingComponent late = Add(host.World.CreateObject("late"), "late");
+
+        Assert.Same(shown, host.World.FindObjectOfType<RecordingComponent>());
+        Assert.Same(hidden, host.World.FindObjectOfType<RecordingComponent>(includeInactive: true));
+        Assert.Equal(new[] { hidden, shown, late }, host.World.FindObjectsOfType<RecordingComponent>(includeInactive: true));
+
+        host.World.FindObjectOfType<Zumbly.Engine.Rendering.Camera>(includeInactive: true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        object? none = host.World.FindObjectOfType<Zumbly.Engine.Rendering.Camera>(includeInactive: true);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Null(none);
+    }
+
+    [Fact]
     public void PauseAndQuitReachActiveComponentsOnly()
     {
         var host = TestWorld.Create();

@@ -169,4 +169,93 @@ public class RoutineTests
         Assert.Equal(3, log.Count);
         Assert.False(owner.IsRoutineRunning("bad"));
     }
+
+    [Fact]
+    public void ARestartedNamedRoutineReusesItsObjectOnlyOnceTheOldRunHasLeftTheScheduler()
+    {
+        var (host, owner) = Create();
+        var first = new List<string>();
+        var second = new List<string>();
+        var third = new List<string>();
+        Routine a = owner.StartRoutine("r", Record(first, null, null, null));
+        host.Step();
+
+        // Restarted while the old run still waits: a new object, and the old run never resumes.
+        Routine b = owner.StartRoutine("r", Record(second, (object?)null));
+        Assert.NotSame(a, b);
+        host.Step(3);
+        Assert.Equal(new[] { "start", "after 0" }, first);
+        Assert.Equal(new[] { "start", "after 0" }, second);
+        Assert.False(a.IsRunning);
+
+        // Finished and gone from the scheduler: the same object runs the next body, from its start.
+        Routine c = owner.StartRoutine("r", Record(third, (object?)null));
+        Assert.Same(b, c);
+        Assert.True(owner.IsRoutineRunning("r"));
+        host.Step();
+        Assert.Equal(new[] { "start", "after 0" }, third);
+        Assert.False(owner.IsRoutineRunning("r"));
+        Assert.Equal(2, second.Count);
+    }
+
+    [Fact]
+    public void ADelayWaitsItsSecondsEachTimeItIsRestartedAndAllocatesNothingOnceWarm()
+    {
+        var (host, owner) = Create();
+        int calls = 0;
+        var delay = new Delay(() => calls++);
+        owner.StartRoutine("d", delay.Restart(0.5f));
+        host.Step(29);
+        Assert.Equal(0, calls);
+        host.Step(2);
+        Assert.Equal(1, calls);
+
+        // Restarted mid-wait, the wait starts over; the stopped run does not fire.
+        owner.StartRoutine("d", delay.Restart(0.5f));
+        host.Step(10);
+        owner.StartRoutine("d", delay.Restart(0.25f));
+        host.Step(10);
+        Assert.Equal(1, calls);
+        host.Step(10);
+        Assert.Equal(2, calls);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        owner.StartRoutine("d", delay.Restart(0.1f));
+        long after = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Equal(0, after - before);
+    }
+
+    [Fact]
+    public void AnEveryFrameBodyBeginsAtOnceStepsOncePerFrameAndStartsOverWhenRestarted()
+    {
+        var (host, owner) = Create();
+        var log = new List<string>();
+        int steps = 0;
+        bool beginGoesOn = true;
+        var body = new EveryFrame(
+            () =>
+            {
+                log.Add("begin");
+                steps = 0;
+                return beginGoesOn;
+            },
+            () =>
+            {
+                log.Add("step");
+                return ++steps < 2;
+            });
+
+        owner.StartRoutine("m", body.Restart());
+        Assert.Equal(new[] { "begin" }, log);
+        host.Step(4);
+        Assert.Equal(new[] { "begin", "step", "step" }, log);
+        Assert.False(owner.IsRoutineRunning("m"));
+
+        log.Clear();
+        beginGoesOn = false;
+        owner.StartRoutine("m", body.Restart());
+        host.Step(2);
+        Assert.Equal(new[] { "begin" }, log);
+        Assert.False(owner.IsRoutineRunning("m"));
+    }
 }

@@ -45,4 +45,32 @@ public sealed class AtomicFileTests : FolderTest
         Assert.False(File.Exists(temp));
         Assert.Equal(2, Directory.GetFiles(Folder.Path).Length);
     }
+
+    [Fact]
+    public void Leftovers_of_every_atomic_file_in_a_folder_are_removed_and_nothing_else()
+    {
+        foreach (string name in new[] { "prefs.json", "UserData.bak", "device-id" })
+        {
+            AtomicFile.WriteTemp(Folder.File(name), [1]);
+        }
+        string[] kept = { ".hidden.tmp", ".notes.1234.tmp", "UserData.bak", "plain.tmp" };
+        foreach (string name in kept)
+        {
+            File.WriteAllText(Folder.File(name), "keep");
+        }
+
+        AtomicFile.DeleteLeftoversIn(Folder.Path);
+
+        Assert.Equal(kept.Order(StringComparer.Ordinal), Directory.GetFiles(Folder.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_listed_is_left_alone_without_throwing()
+    {
+        // Not listable even for root on Linux; elsewhere the call meets a missing folder, which must not throw either.
+        const string unlistable = "/proc/1/map_files";
+
+        AtomicFile.DeleteLeftoversIn(unlistable);
+        AtomicFile.DeleteLeftovers(Path.Combine(unlistable, "prefs.json"));
+    }
 }

@@ -52,11 +52,11 @@ public class HitTestingTests
 
         Assert.True(clicks.SequenceEqual(new[] { expected }), $"{name}: clicks were [{string.Join(",", clicks)}]");
         // What was hit is what is drawn last of the two boxes.
-        ReadOnlySpan<DrawCommand> commands = ui.World.Rendering.List.Commands;
+        RenderList list = ui.World.Rendering.List;
         float lastWidth = 0f;
-        foreach (DrawCommand c in commands)
+        for (int i = 0; i < list.DrawCount; i++)
         {
-            lastWidth = c.Size.X;
+            lastWidth = list.Drawn(i).Size.X;
         }
         Assert.Equal(expected == "A" ? 200f : 210f, lastWidth);
     }

@@ -1,5 +1,4 @@
 using Zumbly.Engine.Audio;
-using Zumbly.Engine.Diagnostics;
 using Zumbly.Engine.Hosting;
 using Zumbly.Engine.Storage;
 using Zumbly.Game.Content;
@@ -14,14 +13,12 @@ namespace Zumbly.Game.Tests.Audio;
 /// A headless world with the built-in sounds, a recording backend, preferences in a fresh folder
 /// and the sound player loaded from a sound table of the test's choice (the built-in one by default).
 /// </summary>
-public abstract class AudioTestBase : IDisposable
+public abstract class AudioTestBase : StaticsTestBase
 {
     private readonly TempFolder folder = new();
 
     protected AudioTestBase()
     {
-        GameStatics.Reset();
-        Log.SetSink((level, line) => Logged.Add($"{level}: {line}"));
         Preferences = new PreferenceStore(folder.Path);
         Host = NewWorld(ContentTestKit.BuiltIn().Sound);
     }
@@ -33,8 +30,6 @@ public abstract class AudioTestBase : IDisposable
     protected PreferenceStore Preferences { get; set; }
 
     protected string Folder => folder.Path;
-
-    protected List<string> Logged { get; } = new();
 
     protected AudioManager Manager => AudioManager.Instance;
 
@@ -101,11 +96,5 @@ public abstract class AudioTestBase : IDisposable
         return table;
     }
 
-    public void Dispose()
-    {
-        GameStatics.Reset();
-        Log.SetSink(null);
-        folder.Dispose();
-        GC.SuppressFinalize(this);
-    }
+    protected override void TearDown() => folder.Dispose();
 }

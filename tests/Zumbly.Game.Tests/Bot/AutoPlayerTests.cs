@@ -1,4 +1,6 @@
 using System.Reflection;
+using Zumbly.Engine.Objects;
+using Zumbly.Engine.UI;
 using Zumbly.Game.Core;
 using Zumbly.Game.Gameplay;
 using Zumbly.Game.Gameplay.Bot;
@@ -8,12 +10,15 @@ namespace Zumbly.Game.Tests.Bot;
 
 public sealed class AutoPlayerTests
 {
-    /// <summary>Seed 7 (the fixture's world), default skill: recorded once; a change here means the game or the bot plays differently.</summary>
+    /// <summary>
+    /// Seed 7 (the fixture's world), default skill, through the real screens (offer declined, result left): a change here means the game or the bot plays differently.
+    /// Re-recorded when the autoplayer began to visit the lobby between runs through its buttons (quest reward, upgrades, boosts, characters).
+    /// </summary>
     private static readonly BotRunResult[] Golden =
     [
-        new(1, 190, 71, 3, "HittheFire", 0, 3855),
-        new(2, 17, 10, 1, "DeadZone", 0, 750),
-        new(3, 561, 101, 5, "DeadZone", 0, 6327),
+        new(1, 343, 81, 4, "ThrowtheSign", 0, 5275),
+        new(2, 686, 141, 5, "DeadZone", 0, 7999),
+        new(3, 8, 6, 1, "DeadZone", 0, 547),
     ];
 
     [Fact]
@@ -27,9 +32,27 @@ public sealed class AutoPlayerTests
     }
 
     [Fact]
+    public void Taking_the_offer_revives_the_run_and_a_seed_still_repeats_the_session()
+    {
+        static List<BotRunResult> Play()
+        {
+            using var fixture = new BotSessionFixture(AutoPlayer.DefaultSkill);
+            fixture.Session.player!.AcceptRevive = true;
+            // Enough for the coin revives; the reward breaks take their turns too.
+            Zumbly.Game.PlayerData.DataManager.GetData.commonInfo.coin = 1000;
+            return fixture.Play(2).ToList();
+        }
+
+        List<BotRunResult> first = Play();
+
+        Assert.Equal(first, Play());
+        Assert.Contains(first, r => r.Revives > 0);
+    }
+
+    [Fact]
     public void The_autoplayer_holds_nothing_that_steers_the_character_or_the_column()
     {
-        Type[] forbidden = [typeof(Item_Character), typeof(PlayerController), typeof(FootholdController), typeof(TouchController), typeof(InterimLobby), typeof(StateManager)];
+        Type[] forbidden = [typeof(Item_Character), typeof(PlayerController), typeof(FootholdController), typeof(TouchController), typeof(Zumbly.Game.Menus.UIController), typeof(StateManager)];
         const BindingFlags all = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
         IEnumerable<FieldInfo> fields = typeof(AutoPlayer).Assembly.GetTypes()
             .Where(t => t.Namespace == typeof(AutoPlayer).Namespace)
@@ -47,7 +70,12 @@ public sealed class AutoPlayerTests
     public void With_the_lane_surface_switched_off_its_taps_move_nothing_and_the_run_ends_in_the_dead_zone()
     {
         using var fixture = new BotSessionFixture(1f);
-        fixture.World.FindObjectOfType<TouchController>()!.GameObject.SetActive(false);
+        // The screens decide when the surface shows, so its three lanes are taken away instead.
+        GameObject surface = fixture.World.FindObjectOfType<TouchController>(includeInactive: true)!.GameObject;
+        foreach (UITouchArea lane in surface.GetComponentsInChildren<UITouchArea>(includeInactive: true))
+        {
+            lane.GameObject.SetActive(false);
+        }
 
         BotRunResult run = Assert.Single(fixture.Play(1, maxFrames: 20_000));
 

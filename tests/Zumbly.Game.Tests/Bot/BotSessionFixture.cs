@@ -8,7 +8,8 @@ namespace Zumbly.Game.Tests.Bot;
 /// <summary>The real play scene on the headless host with an autoplayer session in it, from a clean start each time.</summary>
 public sealed class BotSessionFixture : PlayTestBase
 {
-    public BotSessionFixture(float skill)
+    public BotSessionFixture(float skill, long seed = 7)
+        : base(seed)
     {
         // Nothing here looks at the picture, so the frames skip building it, as the command line's sessions do.
         Host.BuildRenderList = false;

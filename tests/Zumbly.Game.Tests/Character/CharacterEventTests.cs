@@ -67,6 +67,21 @@ public sealed class CharacterEventTests : PlayTestBase
         Assert.Same(thorn, Item_Character.currentGroundedItem);
     }
 
+    [Theory]
+    [InlineData(GameState.GameOver)]
+    [InlineData(GameState.Init)]
+    [InlineData(GameState.Ready)]
+    public void A_revive_never_followed_by_a_tap_is_forgotten_when_the_run_ends_or_a_new_one_starts(GameState state)
+    {
+        StartRun();
+        TouchController touch = World.FindObjectOfType<TouchController>()!;
+        touch.isResurrection = true;
+
+        QvUtil.SendGameEvent_Class(GameEventType.ChangeState, new GameStateInfo { beforeState = GameState.InPlay_Idle, currentState = state });
+
+        Assert.False(touch.isResurrection);
+    }
+
     private static GameEvent Death(DeadType type)
     {
         var ge = new GameEvent(GameEventType.Dead_Character, true);

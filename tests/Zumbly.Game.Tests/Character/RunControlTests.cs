@@ -3,6 +3,7 @@ using Zumbly.Engine.Input;
 using Zumbly.Game.Content;
 using Zumbly.Game.Core;
 using Zumbly.Game.Gameplay;
+using Zumbly.Game.Menus;
 using Zumbly.Game.Playfield;
 using Zumbly.Game.Tests.PlayfieldScenes;
 using Zumbly.Testing;
@@ -27,8 +28,7 @@ public sealed class RunControlTests : PlayTestBase
     {
         StartRun();
 
-        World.Input.QueueKeyDown(key);
-        Host.Step();
+        InputInjector.Press(Host, key);
 
         SentEvent touched = Assert.Single(Sent, s => s.Type == GameEventType.Touched);
         Assert.Equal(new object[] { lane, x }, touched.Values);
@@ -159,7 +159,7 @@ public sealed class RunControlTests : PlayTestBase
         StartRun();
         int seconds = TableManager.Instance.GetItemUpgradeValue(5, Record.commonInfo.GetItemLevel(5));
         // The view holds still, so the character outlives the magnet.
-        QvUtil.SendGameEvent_NEW(GameEventType.InGame_Pause, true);
+        Background.isInGamePause = true;
 
         QvUtil.SendGameEvent(GameEventType.Enable_Magnetic, null);
         Host.Step(120);
@@ -211,12 +211,21 @@ public sealed class RunControlTests : PlayTestBase
         FootholdController.InRangedItem.Clear();
         Tap(TouchPosition.Center);
 
-        Assert.True(Host.StepUntil(() => Count(GameEventType.DeathScene_End) > 0, 600), "the run never ended");
+        Assert.True(Host.StepUntil(() => Count(GameEventType.Request_GameOver) > 0, 1200), "the run never ended");
         Assert.Equal(DeadType.DeadZone, Last(GameEventType.Dead_Character).Values[0]);
+        UI_GameOver result = Screens.GetObject(PrefabName.UI_GameOver)!.GetComponent<UI_GameOver>()!;
+        Assert.True(Host.StepUntil(() => UI_GameOver.Allowed && result.GameObject.ActiveInHierarchy, 900), "the result never took its buttons");
+        Press(result.closeButton!.GameObject);
+        Host.Step();
+
         Assert.True(Sent.FindIndex(s => s.Type == GameEventType.Request_GameOver) < Sent.FindIndex(s => s.Type == GameEventType.DeathScene_End));
         Assert.Equal(GameState.Init, Last(GameEventType.ChangeState).Values[0]);
-        Assert.True(World.FindObjectOfType<InterimLobby>()!.startButton!.ActiveSelf);
+        Assert.True(Screens.IsShown(PrefabName.UI_Main));
 
+        Host.Step();
+        // After a first run the lobby opens the day's attendance popup by itself; the player closes it.
+        Assert.True(Screens.IsShown(PrefabName.UI_Attend));
+        QvUtil.SendGameEvent_NEW(GameEventType.Close_UI, PrefabName.UI_Attend);
         Host.Step();
         StartRun();
         Assert.Equal(PlayScene.StartPosition, Character.Transform.LocalPosition);

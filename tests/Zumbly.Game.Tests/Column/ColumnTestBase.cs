@@ -1,5 +1,4 @@
 using Zumbly.Engine.Core;
-using Zumbly.Engine.Diagnostics;
 using Zumbly.Engine.Hosting;
 using Zumbly.Engine.Objects;
 using Zumbly.Game.Content;
@@ -14,12 +13,10 @@ namespace Zumbly.Game.Tests.Column;
 /// A headless world with the column built from the foothold template, a stand-in character and
 /// either the built-in tables or a small fixture; every test starts on an empty bus.
 /// </summary>
-public abstract class ColumnTestBase : IDisposable
+public abstract class ColumnTestBase : StaticsTestBase
 {
     protected ColumnTestBase()
     {
-        GameStatics.Reset();
-        Log.SetSink((level, line) => Logged.Add($"{level}: {line}"));
         Host = TestWorld.Create(seed: Seed);
         GameWorld.Current = World;
         Tables = World.CreateObject("TableManager").AddComponent<TableManager>();
@@ -47,17 +44,8 @@ public abstract class ColumnTestBase : IDisposable
 
     protected FootholdController Controller { get; private set; } = null!;
 
-    protected List<string> Logged { get; } = new();
-
     /// <summary>Events the probe listens to, with the first payload value it understood.</summary>
     protected List<(GameEventType Type, int Value)> Sent { get; } = new();
-
-    public void Dispose()
-    {
-        GameStatics.Reset();
-        Log.SetSink(null);
-        GC.SuppressFinalize(this);
-    }
 
     /// <summary>The built-in data table, found from this source file (the build output may live anywhere).</summary>
     protected static TableContext_Data BuiltInTables([System.Runtime.CompilerServices.CallerFilePath] string source = "")
@@ -104,10 +92,5 @@ public abstract class ColumnTestBase : IDisposable
         foothold.SetGrounded(Peers.CharacterObject.Transform);
     }
 
-    private static int ReadPayload(GameEvent ge) => ge.event_type switch
-    {
-        GameEventType.Dead_Character or GameEventType.COMBO_ACHIEVED or GameEventType.Enable_AppearCoin => ge.ReadInt(),
-        GameEventType.GetItem_Foothold => ge.ReadInt(),
-        _ => 0,
-    };
+    private static int ReadPayload(GameEvent ge) => PayloadShape.Read(ge) is [int or Enum, ..] values ? Convert.ToInt32(values[0], System.Globalization.CultureInfo.InvariantCulture) : 0;
 }

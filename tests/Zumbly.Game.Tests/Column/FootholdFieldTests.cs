@@ -241,7 +241,7 @@ public sealed class FootholdFieldTests : ColumnTestBase
         QvUtil.SendGameEvent_NEW(GameEventType.JumpStart, 0f);
         Row(10).mStateInfo.isGroundedCharacter = true;
 
-        QvUtil.SendGameEvent_NEW(GameEventType.Auto_Jump, true, 2, 2);
+        QvUtil.SendGameEvent_NEW(GameEventType.Auto_Jump, true, 2, Item_Character.JumpType.Spring);
 
         (int type, TouchPosition position, float x, _, Item_Foothold target) = Assert.Single(Peers.Jumps);
         Assert.Equal(15, target.GetNumber);

@@ -147,6 +147,57 @@ public sealed class PickupAndComboTests : ColumnTestBase
 
     private List<int> Combos() => Sent.Where(s => s.Type == GameEventType.COMBO_ACHIEVED).Select(s => s.Value).ToList();
 
+    [Fact]
+    public void A_jetpack_that_hears_a_landing_after_the_flight_it_started_stays_disarmed()
+    {
+        BuildColumn(PlainColumn());
+        StateManager states = World.CreateObject(nameof(StateManager), Root.Transform).AddComponent<StateManager>();
+        // Lands, and the landing starts a flight at once, while the landing is still being announced.
+        World.CreateObject("Launcher", Root.Transform).AddComponent(new LaunchOnLanding { States = states });
+        PickupTriggerChecker jetpack = Checker(Row(3), "jetpack");
+        jetpack.GameObject.SetActive(false);
+        jetpack.GameObject.SetActive(true);
+
+        states.SetState(GameState.InPlay_Idle);
+
+        Assert.Equal(GameState.InPlay_Jumping, states.CurrentState);
+        Assert.False(jetpack.isCheck);
+    }
+
+    [Theory]
+    [InlineData("jetpack", false)]
+    [InlineData("coin", true)]
+    public void A_pickup_placed_again_takes_its_arming_from_the_state_in_force_not_its_last_place(string pickup, bool armed)
+    {
+        BuildColumn(PlainColumn());
+        StateManager states = World.CreateObject(nameof(StateManager), Root.Transform).AddComponent<StateManager>();
+        PickupTriggerChecker checker = Checker(Row(3), pickup);
+        checker.GameObject.SetActive(true);
+        states.SetState(GameState.InPlay_Idle);
+        Assert.True(checker.isCheck);
+
+        checker.GameObject.SetActive(false);
+        states.SetState(GameState.InPlay_Jumping);
+        checker.GameObject.SetActive(true);
+
+        Assert.Equal(armed, checker.isCheck);
+    }
+
+    private sealed class LaunchOnLanding : GameEventHandler
+    {
+        public StateManager? States;
+
+        public override void Awake() => RegisterGameEvent(GameEventType.ChangeState);
+
+        public override void HandleGameEvent(GameEvent ge)
+        {
+            if (ge.ReadNewState() == GameState.InPlay_Idle)
+            {
+                States!.SetState(GameState.InPlay_Jumping);
+            }
+        }
+    }
+
     private void TouchCharacter(Zumbly.Engine.Objects.GameObject pickup)
     {
         var body = World.CreateObject("Body", Root.Transform);

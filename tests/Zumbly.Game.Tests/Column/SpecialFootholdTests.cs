@@ -71,6 +71,38 @@ public sealed class SpecialFootholdTests : ColumnTestBase
     }
 
     [Theory]
+    [InlineData(Property.plate_fire)]
+    [InlineData(Property.plate_sign)]
+    public void A_hazard_laid_before_the_run_keeps_cycling_after_the_run_starts(Property property)
+    {
+        Item_Foothold item = Place(property);
+        FootholdSpecialTrigger trigger = Trigger(item, property);
+        ChangeState(GameState.Ready);
+        ChangeState(GameState.InPlay_Idle);
+
+        var seen = new HashSet<bool>();
+        for (int frame = 0; frame < 150; frame++)
+        {
+            Host.Step();
+            seen.Add(property == Property.plate_fire ? trigger.isFireOn : trigger.valueObj!.ActiveSelf);
+        }
+
+        Assert.Equal(2, seen.Count);
+    }
+
+    [Fact]
+    public void A_sign_laid_before_the_run_still_kills_in_its_deadly_phase()
+    {
+        Item_Foothold sign = Place(Property.plate_sign);
+        ChangeState(GameState.Ready);
+        Land(sign);
+        ChangeState(GameState.InPlay_Idle);
+
+        Assert.True(Host.StepUntil(() => Deaths().Count > 0, 150));
+        Assert.Equal(new[] { (int)DeadType.ThrowtheSign }, Deaths());
+    }
+
+    [Theory]
     [InlineData(3, 9f)]
     [InlineData(7, 5f)]
     [InlineData(0, 12f)]

@@ -34,6 +34,8 @@ public sealed class BuiltInTablesTests : IDisposable
         TableManager tables = ContentTestKit.Add<TableManager>(host.World);
         tables.Init();
         Assert.True(tables.IsLoaded);
+        // The manager takes the checked set as it is, not a second parse of the texts.
+        Assert.Same(manager.Tables!.Data, tables.GetData());
         Assert.Equal(44, tables.GetAllSoundData()!.Count);
     }
 
@@ -89,7 +91,7 @@ public sealed class BuiltInTablesTests : IDisposable
             File.WriteAllText(path, File.ReadAllText(path).Replace("\"gameover_ad_view\", \"value_type\": 0, \"const_value\": \"4\"", "\"gameover_ad_view\", \"value_type\": 0, \"const_value\": \"0\"", StringComparison.Ordinal));
         }));
         Assert.NotNull(manager.Tables);
-        Assert.Contains(log, l => l.Contains("constraint_list:27:const_value: gameover_ad_view must be at least 1", StringComparison.Ordinal));
+        Assert.Contains(log, l => l.Contains("constraint_list:27:const_value: gameover_ad_view is 0, outside 1…100", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -21,7 +21,11 @@ public sealed class DeploymentSettingsTests : IDisposable
     {
         DeploymentSettings s = DeploymentSettings.Load(ContentTestKit.Assets, null);
         Assert.False(s.DownloadPackages);
-        Assert.NotEmpty(s.ContentHost(ProjectType.Dev));
+        // The shipped build is a Dev build that asks no server: no settings host and no time page.
+        Assert.Equal(ProjectType.Dev, s.ProjectType);
+        Assert.Empty(s.ContentHost(ProjectType.Dev));
+        Assert.Empty(s.SettingsDocumentUrl());
+        Assert.Empty(s.TimePage);
         Assert.NotEmpty(s.ContentHost(ProjectType.Real));
         Assert.Equal("lb_best_high_score", s.LeaderboardId);
         Assert.Equal(MetaRules.AchievementCount, s.AchievementIds.Count);
@@ -44,12 +48,23 @@ public sealed class DeploymentSettingsTests : IDisposable
         Assert.Equal("http://127.0.0.1:9000/qv_chksvc", s.SettingsDocumentUrl());
     }
 
-    [Fact]
-    public void A_damaged_override_is_logged_and_ignored()
+    /// <summary>The last four were found by the seeded fuzz test: each left a setting the game then failed on.</summary>
+    [Theory]
+    [InlineData("{\"downloadPackages\": tru")]
+    [InlineData("{\"downloadPackages\": true, \"adAppId\": null}")]
+    [InlineData("{\"downloadPackages\": true, \"contentHosts\": null}")]
+    [InlineData("{\"downloadPackages\": true, \"adUnits\": {\"InGame\": null}}")]
+    [InlineData("{\"downloadPackages\": true, \"projectType\": -1}")]
+    public void A_damaged_override_is_logged_and_ignored(string file)
     {
-        File.WriteAllText(data.File(DeploymentSettings.FileName), "{\"downloadPackages\": tru");
+        File.WriteAllText(data.File(DeploymentSettings.FileName), file);
         DeploymentSettings s = DeploymentSettings.Load(ContentTestKit.Assets, data.Path);
+        DeploymentSettings shipped = DeploymentSettings.Load(ContentTestKit.Assets, null);
         Assert.False(s.DownloadPackages);
+        Assert.Equal(ProjectType.Dev, s.ProjectType);
+        Assert.Equal(shipped.AdAppId, s.AdAppId);
+        Assert.Equal(shipped.ContentHost(ProjectType.Dev), s.ContentHost(ProjectType.Dev));
+        Assert.Equal(shipped.ContentHost(ProjectType.Real), s.ContentHost(ProjectType.Real));
         Assert.Contains(log, l => l.StartsWith("Error: data folder settings.json", StringComparison.Ordinal));
     }
 }

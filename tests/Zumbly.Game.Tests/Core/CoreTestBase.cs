@@ -36,8 +36,8 @@ public abstract class CoreTestBase : GameTestBase
 
     protected static string SettingsUrl => "http://content.test:8080/qv_chksvc";
 
-    /// <summary>Replaces the world with one that starts in <paramref name="scene"/>, its game context attached.</summary>
-    protected void UseScene(string scene, Action<World>? build = null)
+    /// <summary>Replaces the world with one that starts in <paramref name="scene"/>, its game context (with <paramref name="settings"/>, else <see cref="Settings"/>) attached.</summary>
+    protected void UseScene(string scene, Action<World>? build = null, BootSettings? settings = null)
     {
         var world = new World(1);
         world.Scenes.Register(scene, (w, _) => build?.Invoke(w));
@@ -46,7 +46,7 @@ public abstract class CoreTestBase : GameTestBase
             world.Scenes.Register(GameManager.MainScene, static (_, _) => { });
         }
         GameWorld.Current = world;
-        GameContext.Attach(world, new GameContext(Preferences, NewHttp(), Settings));
+        GameContext.Attach(world, new GameContext(Preferences, NewHttp(), settings ?? Settings));
         world.Scenes.LoadScene(scene);
         Host = new HeadlessHost(world);
     }

@@ -24,6 +24,55 @@ public sealed class EventBusTests : CoreTestBase
     }
 
     [Fact]
+    public void Sends_reuse_their_events_so_a_warm_send_allocates_nothing_and_a_nested_send_gets_its_own_event()
+    {
+        var seen = new List<GameEvent>();
+        ProbeHandler outer = Probe("outer"), inner = Probe("inner");
+        outer.OnEvent = (_, ge) =>
+        {
+            seen.Add(ge);
+            QvUtil.SendGameEvent_NEW(GameEventType.StopSound, 2);
+            Assert.Equal(7, ge.ReadInt());
+        };
+        inner.OnEvent = (_, ge) => seen.Add(ge);
+        outer.Register(GameEventType.PlaySound);
+        inner.Register(GameEventType.StopSound);
+        QvUtil.SendGameEvent_NEW(GameEventType.PlaySound, 7);
+        Assert.NotSame(seen[0], seen[1]);
+        outer.OnEvent = (_, _) => { };
+
+        QvUtil.SendGameEvent_NEW(GameEventType.PlaySound, 7);
+        QvUtil.SendGameEvent_NEW(GameEventType.Dead_Character, 1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        QvUtil.SendGameEvent_NEW(GameEventType.PlaySound, 7);
+        QvUtil.SendGameEvent_NEW(GameEventType.Dead_Character, 1);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void A_warm_state_change_allocates_nothing_and_every_receiver_still_reads_its_own_states()
+    {
+        var own = new GameStateInfo();
+        var read = new List<GameState>();
+        ProbeHandler values = Probe("values"), copy = Probe("copy");
+        values.OnEvent = (_, ge) => read.Add(ge.ReadNewState() ?? GameState.Invalid);
+        copy.OnEvent = (_, ge) => read.Add(ge.ReadStateChange(own)!.currentState);
+        values.Register(GameEventType.ChangeState);
+        copy.Register(GameEventType.ChangeState);
+        var sent = new GameStateInfo { beforeState = GameState.Ready, currentState = GameState.InPlay_Idle };
+        QvUtil.SendGameEvent_Class(GameEventType.ChangeState, sent);
+        read.Clear();
+
+        sent.currentState = GameState.InPlay_Jumping;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        QvUtil.SendGameEvent_Class(GameEventType.ChangeState, sent);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(new[] { GameState.InPlay_Jumping, GameState.InPlay_Jumping }, read);
+    }
+
+    [Fact]
     public void A_send_without_listeners_returns_false()
     {
         Probe().Register(GameEventType.StopSound);
@@ -176,6 +225,36 @@ public sealed class EventBusTests : CoreTestBase
 
         // A payload that is no state change (here a plain int where the record should be) reads as none.
         Assert.Equal(new (GameState?, int)[] { (GameState.InPlay_Idle, 5), (null, 0) }, read);
+    }
+
+    [Fact]
+    public void A_state_change_read_into_the_receivers_own_record_gives_both_states_and_shares_nothing_with_the_sender()
+    {
+        var sent = new GameStateInfo { beforeState = GameState.Ready, currentState = GameState.InPlay_Idle };
+        var own = new GameStateInfo();
+        var read = new List<(GameState, GameState, int)>();
+        ProbeHandler p = Probe();
+        p.OnEvent = (_, ge) =>
+        {
+            GameStateInfo? info = ge.ReadStateChange(own);
+            if (info != null)
+            {
+                Assert.Same(own, info);
+                read.Add((info.beforeState, info.currentState, ge.ReadInt()));
+            }
+            else
+            {
+                read.Add((GameState.Invalid, GameState.Invalid, -1));
+            }
+        };
+        p.Register(GameEventType.ChangeState);
+
+        QvUtil.SendGameEvent_Class(GameEventType.ChangeState, sent, 5);
+        own.currentState = GameState.GameOver;
+        QvUtil.SendGameEvent_NEW(GameEventType.ChangeState, 7);
+
+        Assert.Equal(GameState.InPlay_Idle, sent.currentState);
+        Assert.Equal(new[] { (GameState.Ready, GameState.InPlay_Idle, 5), (GameState.Invalid, GameState.Invalid, -1) }, read);
     }
 
     [Fact]

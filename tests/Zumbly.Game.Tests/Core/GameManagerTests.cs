@@ -34,6 +34,20 @@ public sealed class GameManagerTests : CoreTestBase
     }
 
     [Fact]
+    public void With_no_servers_set_nothing_is_asked_nothing_warned_and_the_built_in_document_applies_at_once()
+    {
+        UseScene(GameManager.TitleScene, _ => manager = GameManager.Instance, new BootSettings { DefaultTargetUrl = "https://links.test/unlock" });
+
+        Host.Step(60 * 15);
+
+        Assert.Empty(Transport.Requested.Where(u => u.Host != "warm-up.test"));
+        // This bare world has no content download, which the boot reports; only the servers are in question here.
+        Assert.DoesNotContain(Logged, l => !l.StartsWith("Info", StringComparison.Ordinal) && (l.Contains("time", StringComparison.OrdinalIgnoreCase) || l.Contains("Settings", StringComparison.Ordinal)));
+        Assert.Equal(600, GameManager.version!.Shop_Ad_Time);
+        Assert.Equal("https://links.test/unlock", GameManager.version.Target_Url);
+    }
+
+    [Fact]
     public void A_good_document_is_taken_and_stored_after_one_attempt()
     {
         Transport.Respond(SettingsUrl, 200, GoodDocument);
@@ -55,6 +69,8 @@ public sealed class GameManagerTests : CoreTestBase
         "{\"Target_Url\":\"javascript:alert(1)\",\"Shop_Ad_Time\":60}",
         "{\"Target_Url\":\"\",\"Shop_Ad_Time\":-5}",
         "[1,2]",
+        // Found by the seeded fuzz test: a null link passed the check and failed when it was read.
+        "{\"Target_Url\":null,\"Shop_Ad_Time\":60}",
     };
 
     [Theory]

@@ -47,7 +47,8 @@ public abstract class FeverTestBase : PlayTestBase, IDisposable
     /// <summary>Builds fever with the tuning in force now (once per test).</summary>
     protected FeverCoinController BuildFever()
     {
-        fever = FeverCoinController.Existing ?? FeverSetup.Build(World, Field);
+        fever = FeverCoinController.Existing ?? FeverSetup.Build(World, Field, World.CreateObject("View").Transform);
+        fever.background = Background;
         return fever;
     }
 

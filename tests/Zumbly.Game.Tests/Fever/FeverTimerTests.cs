@@ -62,6 +62,8 @@ public sealed class FeverTimerTests : FeverTestBase
 
         if (ending == GameEventType.Dead_Character)
         {
+            // A revive foothold is ready, so the fall leads to the revive offer, not to game over.
+            Zumbly.Game.Gameplay.Item_Character.reviveFootholdItem = PlainFoothold(0);
             QvUtil.SendGameEvent_NEW(GameEventType.Dead_Character, DeadType.DeadZone);
         }
         else
@@ -71,7 +73,9 @@ public sealed class FeverTimerTests : FeverTestBase
 
         Assert.False(Fever.IsFeverTime());
         Assert.Equal(pointsAfter, Fever.GetFeverPoint());
-        Assert.Equal(inFever ? 1 : 0, Count(GameEventType.Fever_End));
+        // The screens' death decision sends one Fever_End of its own for every fall.
+        int fromScreens = ending == GameEventType.Dead_Character ? 1 : 0;
+        Assert.Equal((inFever ? 1 : 0) + fromScreens, Count(GameEventType.Fever_End));
         Assert.False(Fever.BlindObject!.ActiveSelf);
     }
 

@@ -89,7 +89,7 @@ public sealed class HudBarTests : HudTestBase
 
             Assert.True(hud.feverBar!.GameObject.ActiveSelf);
             Assert.Equal(0.5f, hud.feverBar.Value, 2);
-            Assert.Equal($"3/{FeverPointsNeeded}", Text(hud.feverCountLabel));
+            Assert.Equal($"Fever 3/{FeverPointsNeeded}", Text(hud.feverCountLabel));
             Assert.NotEqual(default, controller.GetUIPos());
         }
         finally
@@ -107,15 +107,15 @@ public sealed class HudBarTests : HudTestBase
 
         gauge.Points = 10;
         QvUtil.SendGameEvent(GameEventType.Update_InGame_FeverPoint_Add, null);
-        Assert.Equal($"0/{FeverPointsNeeded}", Text(hud.feverCountLabel));
+        Assert.Equal($"Fever 0/{FeverPointsNeeded}", Text(hud.feverCountLabel));
         Assert.Equal(InGameUI_Main.FeverHitState, hud.FeverPointAnim!.GetCurrentStateName());
         Host.Step(9);
-        Assert.Equal($"10/{FeverPointsNeeded}", Text(hud.feverCountLabel));
+        Assert.Equal($"Fever 10/{FeverPointsNeeded}", Text(hud.feverCountLabel));
 
         gauge.Points = 0;
         QvUtil.SendGameEvent(GameEventType.Fever_End, null);
         Host.Step(9);
-        Assert.Equal($"0/{FeverPointsNeeded}", Text(hud.feverCountLabel));
+        Assert.Equal($"Fever 0/{FeverPointsNeeded}", Text(hud.feverCountLabel));
         Assert.Equal(["StopSound BGM_2", "PlaySound BGM_1"], Sent.Where(s => s.Contains("BGM")).ToArray());
     }
 

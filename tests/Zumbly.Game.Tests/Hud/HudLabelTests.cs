@@ -1,3 +1,5 @@
+using Zumbly.Engine.Objects;
+using Zumbly.Engine.UI;
 using Zumbly.Game.Content;
 using Zumbly.Game.Core;
 using Zumbly.Game.Playfield;
@@ -14,6 +16,26 @@ public sealed class HudLabelTests : HudTestBase
     [InlineData(-1500, "-1,500")]
     public void NumbersAreGroupedInThousandsWithoutDecimals(long value, string expected) =>
         Assert.Equal(expected, HudText.Number(value));
+
+    [Fact]
+    public void A_number_shown_again_reuses_its_text_until_the_culture_changes()
+    {
+        System.Globalization.CultureInfo saved = System.Globalization.CultureInfo.CurrentCulture;
+        try
+        {
+            System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
+            string first = HudText.Number(12345);
+            Assert.Same(first, HudText.Number(12345));
+
+            System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+            Assert.Equal("12.345", HudText.Number(12345));
+            Assert.Equal("100.000", HudText.Number(100_000));
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = saved;
+        }
+    }
 
     [Theory]
     [InlineData(0f, "+%")]
@@ -33,13 +55,48 @@ public sealed class HudLabelTests : HudTestBase
         InGameUI_Main hud = ShowHud();
 
         Assert.Equal(["4,321", "4,321"], Texts(hud.scoreLabel));
-        Assert.Equal("98,765", Text(hud.highScore));
+        Assert.Equal("Best 98,765", Text(hud.highScore));
         Assert.Equal("1,200", Text(hud.coinLabel));
-        Assert.Equal($"0/{FeverPointsNeeded}", Text(hud.feverCountLabel));
+        Assert.Equal($"Fever 0/{FeverPointsNeeded}", Text(hud.feverCountLabel));
         Assert.False(hud.enableScoreItem!.ActiveSelf);
         Assert.False(hud.enableCoinItem!.ActiveSelf);
         Assert.False(hud.feverBar!.GameObject.ActiveSelf);
         Assert.False(hud.TimeUpBar!.GameObject.ActiveSelf);
+    }
+
+    /// <summary>White score digits and the white tutorial caption vanished on the light backdrops.</summary>
+    [Fact]
+    public void Every_light_text_of_the_hud_and_the_tutorial_has_an_ink_outline()
+    {
+        InGameUI_Main hud = ShowHud();
+        GameObject tutorial = World.Instantiate(QvUtil.GetPrefab_Path(PrefabName.InGameUI_Tutorial))!;
+
+        UILabel[] light = hud.GameObject.GetComponentsInChildren<UILabel>(includeInactive: true)
+            .Concat(tutorial.GetComponentsInChildren<UILabel>(includeInactive: true))
+            .Where(l => HudWidgets.IsLight(l.Color)).ToArray();
+
+        Assert.Contains(hud.scoreLabel!, light);
+        Assert.All(light, l => Assert.True(l.OutlineWidth >= 2f && l.OutlineColor == HudWidgets.Ink, $"{l.GameObject.Name} has no ink outline"));
+    }
+
+    /// <summary>The fever caption was written across the fever art's own "FEVER!".</summary>
+    [Theory]
+    [InlineData("fever_0001")]
+    [InlineData("fever_0002")]
+    [InlineData("fever_0003")]
+    [InlineData("fever_0004")]
+    public void The_fever_caption_stands_wholly_below_the_fever_art(string captionId)
+    {
+        InGameUI_Main hud = ShowHud();
+        QvUtil.SendGameEvent(GameEventType.Fever_Start, null);
+        QvUtil.SetText(hud.comboLabel, TableManager.Instance.GetCaption(captionId));
+
+        UISprite art = hud.comboEffect!.GetComponent<UISprite>()!;
+        float artBottom = hud.comboEffect.Transform.Position.Y - (art.Size.Y / 2f);
+        float captionTop = hud.comboLabel!.Transform.Position.Y + (hud.comboLabel.Renderer.MeasuredSize.Y / 2f);
+
+        Assert.True(hud.comboEffect.ActiveSelf);
+        Assert.True(captionTop < artBottom, $"the caption reaches {captionTop}, the art comes down to {artBottom}");
     }
 
     [Fact]
@@ -55,9 +112,9 @@ public sealed class HudLabelTests : HudTestBase
     }
 
     [Theory]
-    [InlineData(500, 499, "500")]
-    [InlineData(500, 500, "500")]
-    [InlineData(500, 501, "501")]
+    [InlineData(500, 499, "Best 500")]
+    [InlineData(500, 500, "Best 500")]
+    [InlineData(500, 501, "Best 501")]
     public void BestLabelFollowsTheScoreOnlyOnceTheScoreReachesTheBest(int best, int score, string shownBest)
     {
         Common.highScore = best;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Zumbly.Engine.Core;
-using Zumbly.Engine.Diagnostics;
 using Zumbly.Engine.Hosting;
 using Zumbly.Engine.Objects;
 using Zumbly.Engine.Rendering;
@@ -20,15 +19,13 @@ namespace Zumbly.Game.Tests.Hud;
 /// A headless world with a UI camera, the built-in tables, a player record in memory, the HUD
 /// templates registered, an English culture and a probe recording every event sent.
 /// </summary>
-public abstract class HudTestBase : IDisposable
+public abstract class HudTestBase : StaticsTestBase
 {
     private readonly CultureInfo culture = CultureInfo.CurrentCulture;
 
     protected HudTestBase()
     {
-        GameStatics.Reset();
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
-        Log.SetSink((level, line) => Logged.Add($"{level}: {line}"));
         Scene = UiTestScene.Create();
         World.Services.Resources = ContentTestKit.Assets;
         World.Services.Atlases = new AtlasLibrary(ContentTestKit.Assets);
@@ -51,8 +48,6 @@ public abstract class HudTestBase : IDisposable
     protected World World => Scene.World;
 
     protected ProbeHandler Probe { get; }
-
-    protected List<string> Logged { get; } = new();
 
     /// <summary>Every event sent, with its payload as read ("PlaySound SFX_41", "Touched Right 240").</summary>
     protected List<string> Sent { get; } = new();
@@ -92,13 +87,7 @@ public abstract class HudTestBase : IDisposable
 
     protected int CountSent(string line) => Sent.Count(s => s == line);
 
-    public void Dispose()
-    {
-        GameStatics.Reset();
-        Log.SetSink(null);
-        CultureInfo.CurrentCulture = culture;
-        GC.SuppressFinalize(this);
-    }
+    protected override void TearDown() => CultureInfo.CurrentCulture = culture;
 
     private static string Read(GameEvent ge) => ge.event_type switch
     {

@@ -95,6 +95,6 @@ public sealed class JetpackCountUpTests : HudTestBase
         QvUtil.SendGameEvent(GameEventType.Enable_JetPack, null);
         Host.Step(60);
 
-        Assert.Equal("133", Text(hud.highScore));
+        Assert.Equal("Best 133", Text(hud.highScore));
     }
 }

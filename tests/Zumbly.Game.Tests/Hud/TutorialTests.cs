@@ -1,6 +1,7 @@
 using Zumbly.Engine.Objects;
 using Zumbly.Game.Core;
 using Zumbly.Game.Gameplay;
+using Zumbly.Game.Menus;
 using Zumbly.Game.Playfield;
 
 namespace Zumbly.Game.Tests.Hud;
@@ -15,9 +16,17 @@ public sealed class TutorialTests : HudTestBase
         touchSurface.AddComponent<TouchController>();
     }
 
-    private HudPresenter Presenter() => HudPresenter.Create(World, Scene.Root.Transform);
+    /// <summary>The screen controller that shows the HUD and the tutorial, with the lane surface as its touch panel.</summary>
+    private Screens Presenter()
+    {
+        UIScreens.Register(World);
+        UIController controller = UIScreens.Build(World, Scene.Root.Transform, touchSurface.GetComponent<TouchController>()!);
+        return new Screens(controller.GetObject(PrefabName.InGameUI_Main)!, controller.GetObject(PrefabName.InGameUI_Tutorial)!);
+    }
 
-    private static InGameUI_Tutorial TutorialOf(HudPresenter presenter) => presenter.tutorial!.GetComponent<InGameUI_Tutorial>()!;
+    private static InGameUI_Tutorial TutorialOf(Screens presenter) => presenter.tutorial.GetComponent<InGameUI_Tutorial>()!;
+
+    private sealed record Screens(GameObject hud, GameObject tutorial);
 
     private static void StartRun()
     {
@@ -29,12 +38,12 @@ public sealed class TutorialTests : HudTestBase
     public void FirstRunWalksThroughBothStepsWithTheLaneTapsOff()
     {
         Common.isTutorial = true;
-        HudPresenter presenter = Presenter();
+        Screens presenter = Presenter();
         StartRun();
         InGameUI_Tutorial tutorial = TutorialOf(presenter);
 
-        Assert.True(presenter.hud!.ActiveSelf);
-        Assert.True(presenter.tutorial!.ActiveSelf);
+        Assert.True(presenter.hud.ActiveSelf);
+        Assert.True(presenter.tutorial.ActiveSelf);
         Assert.False(touchSurface.ActiveSelf);
         Assert.True(tutorial.step1Obj!.ActiveSelf);
         Assert.False(tutorial.step2Obj!.ActiveSelf);
@@ -55,11 +64,11 @@ public sealed class TutorialTests : HudTestBase
     public void LaterRunsShowNoTutorial()
     {
         Common.isTutorial = false;
-        HudPresenter presenter = Presenter();
+        Screens presenter = Presenter();
         StartRun();
 
-        Assert.True(presenter.hud!.ActiveSelf);
-        Assert.False(presenter.tutorial!.ActiveSelf);
+        Assert.True(presenter.hud.ActiveSelf);
+        Assert.False(presenter.tutorial.ActiveSelf);
         Assert.True(touchSurface.ActiveSelf);
     }
 
@@ -82,15 +91,15 @@ public sealed class TutorialTests : HudTestBase
     public void ARunEndingHalfwayStartsTheNextRunAtStepOne()
     {
         Common.isTutorial = true;
-        HudPresenter presenter = Presenter();
+        Screens presenter = Presenter();
         InGameUI_Tutorial tutorial = TutorialOf(presenter);
         StartRun();
         tutorial.OnClick_Center();
 
         SendState(GameState.GameOver);
-        Assert.False(presenter.hud!.ActiveSelf);
-        Assert.False(presenter.tutorial!.ActiveSelf);
-        Assert.True(touchSurface.ActiveSelf);
+        Assert.False(presenter.hud.ActiveSelf);
+        Assert.False(presenter.tutorial.ActiveSelf);
+        Assert.False(touchSurface.ActiveSelf);
         SendState(GameState.Init);
         StartRun();
 

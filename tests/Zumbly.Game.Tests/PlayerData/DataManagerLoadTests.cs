@@ -92,6 +92,63 @@ public sealed class DataManagerLoadTests : PlayerDataTestBase
         Assert.Equal(new[] { DataManager.NewRecordCaption }, Alerts.Select(CaptionIdOf));
     }
 
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("{\"commonInfo\":null,\"characterInfo\":null,\"achievementInfo\":null,\"questInfo\":null,\"attendInfo\":null,\"currencyInfo\":null,\"logInfo\":null}")]
+    [InlineData("coim")]
+    public void A_stored_text_of_the_wrong_shape_is_damaged_and_never_becomes_the_backup(string stored)
+    {
+        SaveTwice(firstCoins: 300, secondCoins: 400);
+        string text = stored == "coim" ? StoredText.Replace("\"coin\":", "\"coim\":", StringComparison.Ordinal) : stored;
+        Preferences.SetString("UserData", text);
+        Preferences.Save();
+        Restart();
+
+        Assert.Equal(300, DataManager.GetData.commonInfo.coin);
+        DataManager.SetUserData();
+
+        Assert.Equal(text, File.ReadAllText(Path.Combine(Folder, UserDataStorage.DamagedFilePrefix + "1")));
+        Assert.Equal(new[] { DataManager.RestoredCaption }, Alerts.Select(CaptionIdOf));
+        Assert.True(UserDataJson.TryRead(File.ReadAllText(BackupFile), Uuid, out UserData? backup));
+        Assert.Equal(300, backup!.commonInfo.coin);
+    }
+
+    [Fact]
+    public void A_record_out_of_range_loads_corrected_and_the_backup_holds_the_corrected_one()
+    {
+        UserData negative = WithCoins(0);
+        Preferences.SetString("UserData", UserDataJson.Write(negative).Replace("\"coin\":0", "\"coin\":-40", StringComparison.Ordinal));
+        Preferences.Save();
+        Restart();
+
+        Assert.Equal(0, DataManager.GetData.commonInfo.coin);
+        Assert.True(DataManager.GetData.commonInfo.UpdateCoin(5));
+        DataManager.SetUserData();
+
+        Assert.DoesNotContain("-40", File.ReadAllText(BackupFile), StringComparison.Ordinal);
+        Assert.Empty(Alerts);
+    }
+
+    [Fact]
+    public void Without_a_preference_store_the_player_is_told_once_that_nothing_is_kept_unless_memory_was_chosen()
+    {
+        DataManager.ResetForTests();
+        GameWorld.Current = null;
+
+        Assert.Equal(100, DataManager.GetData.commonInfo.coin);
+        Assert.False(DataManager.SetUserData());
+        GameWorld.Current = World;
+        Host.Step(3);
+
+        Assert.Single(Alerts, a => a.Contains("can't be saved", StringComparison.Ordinal));
+
+        DataManager.ResetForTests();
+        DataManager.UseStorage(null);
+        _ = DataManager.GetData;
+        Host.Step(3);
+        Assert.Single(Alerts);
+    }
+
     [Fact]
     public void A_lost_preference_file_is_recovered_from_the_backup()
     {

@@ -163,11 +163,10 @@ public sealed class RecordOperationTests : PlayerDataTestBase
         UserData data = DataManager.GetData;
         data.attendInfo.todayAttend = true;
         data.commonInfo.isViewAttend = true;
-        Assert.False(data.attendInfo.IsOtherDay(TimeUtils.NOW));
+        Assert.False(Attendance.CheckDayChange(data, TimeUtils.NOW));
 
         Now = DeviceUtc.AddDays(1);
-        Assert.True(data.attendInfo.IsOtherDay(TimeUtils.NOW));
-        data.attendInfo.Reset();
+        Assert.True(Attendance.CheckDayChange(data, TimeUtils.NOW));
 
         Assert.True(data.attendInfo.IsCanAttend);
         Assert.False(data.commonInfo.isViewAttend);

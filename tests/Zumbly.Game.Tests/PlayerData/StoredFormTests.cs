@@ -43,27 +43,32 @@ public sealed class StoredFormTests : PlayerDataTestBase
     }
 
     [Fact]
-    public void A_record_without_item_levels_gets_all_seven_at_one_and_starts_empty_elsewhere()
+    public void A_record_without_item_levels_gets_all_seven_at_one()
     {
-        Assert.True(UserDataJson.TryRead("{\"commonInfo\":{\"coin\":7,\"boostItemLevels\":{\"3\":4}}}", Uuid, out UserData? read));
+        JObject text = Fixture();
+        text["commonInfo"]!["boostItemLevels"] = JObject.Parse("{\"3\":4}");
+
+        Assert.True(UserDataJson.TryRead(text.ToString(), Uuid, out UserData? read));
 
         Assert.Equal(new[] { 1, 1, 4, 1, 1, 1, 1 }, Enumerable.Range(1, 7).Select(read!.commonInfo.GetItemLevel));
-        Assert.Equal(7, read.commonInfo.coin);
-        Assert.Equal(1, read.commonInfo.lastStage);
-        Assert.False(read.commonInfo.isTutorial);
-        Assert.Empty(read.characterInfo.ownedCharacterList);
+        Assert.Equal(1234, read.commonInfo.coin);
     }
 
     [Fact]
-    public void Null_parts_and_collections_in_the_text_become_empty_so_operations_work()
+    public void Null_collections_inside_the_parts_become_empty_so_operations_work()
     {
-        const string text = "{\"commonInfo\":{\"boostItems\":null,\"boostItemLevels\":null},\"characterInfo\":null,"
-            + "\"questInfo\":{\"progressList\":[null,{\"quest_id\":null,\"valueList\":null}]},\"achievementInfo\":{\"achievementData\":{\"PLAY\":null}},\"logInfo\":null}";
+        JObject text = Fixture();
+        text["commonInfo"]!["boostItems"] = null;
+        text["commonInfo"]!["boostItemLevels"] = null;
+        text["characterInfo"]!["ownedCharacterList"] = null;
+        text["questInfo"]!["progressList"] = JArray.Parse("[null,{\"quest_id\":null,\"valueList\":null}]");
+        text["achievementInfo"]!["achievementData"] = JObject.Parse("{\"PLAY\":null}");
+        text["logInfo"]!["installDate"] = null;
 
-        Assert.True(UserDataJson.TryRead(text, Uuid, out UserData? read));
+        Assert.True(UserDataJson.TryRead(text.ToString(), Uuid, out UserData? read));
 
         Assert.True(read!.commonInfo.UpdateItem(1, 2));
-        Assert.False(read.characterInfo.HasCharacter(1));
+        Assert.True(read.characterInfo.HasCharacter(1));
         Assert.Single(read.questInfo.progressList);
         Assert.Equal(0, read.achievementInfo.GetPlayingCount());
         Assert.NotEqual(default, read.logInfo.InstallDate);
@@ -88,7 +93,71 @@ public sealed class StoredFormTests : PlayerDataTestBase
     [InlineData("{\"achievementInfo\":{\"achievementData\":{\"NOSUCH\":{}}}}")]
     [InlineData("{\"commonInfo\":{}} {\"commonInfo\":{}}")]
     [InlineData("{\"commonInfo\":{\"coin\":1")]
+    [InlineData("{}")]
+    [InlineData("null")]
+    [InlineData("{\"commonInfo\":{\"coin\":7,\"boostItemLevels\":{\"3\":4}}}")]
     public void Text_that_is_no_record_is_refused(string text) => Assert.False(UserDataJson.TryRead(text, Uuid, out _));
+
+    public static TheoryData<string, Action<JObject>> WrongShapes => new()
+    {
+        { "a part set to null", t => t["characterInfo"] = null },
+        { "a part that is a list", t => t["logInfo"] = new JArray() },
+        { "a part missing", t => t.Remove("questInfo") },
+        { "a renamed member", t => Rename((JObject)t["commonInfo"]!, "coin", "coim") },
+        { "a renamed part", t => Rename(t, "attendInfo", "attend") },
+        { "an unknown top-level member", t => t["extra"] = 1 },
+        { "a member of a quest entry renamed", t => Rename((JObject)t["questInfo"]!["progressList"]![0]!, "value1", "valeu1") },
+    };
+
+    /// <summary>Valid JSON that is nearly the fixture: loading it as an empty record would let the next save replace the good backup.</summary>
+    [Theory]
+    [MemberData(nameof(WrongShapes))]
+    public void Valid_json_of_the_wrong_shape_is_no_record(string what, Action<JObject> change)
+    {
+        JObject text = Fixture();
+        change(text);
+
+        Assert.False(UserDataJson.TryRead(text.ToString(), Uuid, out _), what);
+    }
+
+    [Fact]
+    public void Values_out_of_range_are_corrected_when_read_and_gains_work_again()
+    {
+        JObject text = Fixture();
+        text["commonInfo"]!["coin"] = -50;
+        text["commonInfo"]!["highScore"] = -1;
+        text["commonInfo"]!["lastStage"] = 0;
+        text["commonInfo"]!["boostItemLevels"] = JObject.Parse("{\"1\":0,\"2\":99,\"3\":7}");
+        text["commonInfo"]!["boostItems"] = JObject.Parse("{\"1\":-3,\"2\":2}");
+        text["commonInfo"]!["ViewRewardCnt"] = 500;
+        text["characterInfo"]!["ownedCharacterList"] = JArray.Parse("[4,4]");
+        text["characterInfo"]!["currentCharacter"] = 9;
+        text["questInfo"]!["currentProgressIndex"] = 99;
+        text["attendInfo"]!["currentAttendIndex"] = -2;
+        text["attendInfo"]!["lastAttend"] = "9999-12-31T00:00:00Z";
+        text["currencyInfo"]!["lastAdsTimeDict"]!["1"] = "3000-01-01T00:00:00Z";
+        text["logInfo"]!["installDate"] = DateTime.MaxValue.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        Assert.True(UserDataJson.TryRead(text.ToString(), Uuid, out UserData? read));
+
+        CommonInfo common = read!.commonInfo;
+        Assert.Equal(0, common.coin);
+        Assert.True(common.UpdateCoin(10));
+        Assert.Equal(10, common.coin);
+        Assert.Equal(0, common.highScore);
+        Assert.Equal(1, common.lastStage);
+        Assert.Equal(new[] { 1, 7, 7 }, new[] { 1, 2, 3 }.Select(common.GetItemLevel));
+        Assert.False(common.HasItem(1));
+        Assert.Equal(2, common.GetItemCount(2));
+        Assert.Equal(CommonInfo.MaxViewRewardCnt, common.ViewRewardCnt);
+        Assert.Equal(new[] { 4, 1 }, read.characterInfo.ownedCharacterList);
+        Assert.Equal(4, read.characterInfo.currentCharacter);
+        Assert.Equal(read.questInfo.progressList.Count - 1, read.questInfo.currentProgressIndex);
+        Assert.Equal(0, read.attendInfo.currentAttendIndex);
+        Assert.True(read.attendInfo.lastAttend <= TimeUtils.NOW.Add(RecordNormaliser.FutureSlack));
+        Assert.True(read.currencyInfo.lastAdsTimeDict[1] <= QvUtil.GetTime().Add(RecordNormaliser.FutureSlack));
+        Assert.True(read.logInfo.InstallDate <= TimeUtils.NOW.Add(RecordNormaliser.FutureSlack));
+    }
 
     [Fact]
     public void The_first_save_already_holds_the_install_moment()
@@ -137,6 +206,15 @@ public sealed class StoredFormTests : PlayerDataTestBase
         data.logInfo.LogData.AddRange(new[] { 1, 0, 2 });
         return data;
     }
+
+    private static void Rename(JObject owner, string from, string to)
+    {
+        JToken value = owner[from]!;
+        owner.Remove(from);
+        owner[to] = value;
+    }
+
+    private static JObject Fixture() => JObject.Parse(ReadFixture("known_record.json"));
 
     private static string ReadFixture(string name, [CallerFilePath] string source = "") =>
         File.ReadAllText(Path.Combine(Path.GetDirectoryName(source)!, "Fixtures", name)).TrimEnd('\n', '\r');

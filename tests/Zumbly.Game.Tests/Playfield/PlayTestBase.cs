@@ -1,6 +1,5 @@
 using System.Numerics;
 using Zumbly.Engine.Core;
-using Zumbly.Engine.Diagnostics;
 using Zumbly.Engine.Hosting;
 using Zumbly.Engine.Input;
 using Zumbly.Engine.Objects;
@@ -8,6 +7,7 @@ using Zumbly.Engine.Rendering;
 using Zumbly.Game.Content;
 using Zumbly.Game.Core;
 using Zumbly.Game.Gameplay;
+using Zumbly.Game.Menus;
 using Zumbly.Game.PlayerData;
 using Zumbly.Game.Playfield;
 using Zumbly.Game.Tests.Content;
@@ -21,16 +21,12 @@ namespace Zumbly.Game.Tests.PlayfieldScenes;
 /// The real play scene on the headless host: built-in tables, a player record kept in memory,
 /// an empty bus at the start of every test and a probe recording every event with its payload.
 /// </summary>
-public abstract class PlayTestBase : IDisposable
+public abstract class PlayTestBase : StaticsTestBase
 {
-    /// <summary>The start button of the interim lobby, in design units.</summary>
-    protected static readonly Vector2 StartButton = new(0f, -520f);
-
-    protected PlayTestBase()
+    /// <param name="seed">The world's seed, when it is not <see cref="Seed"/>.</param>
+    protected PlayTestBase(long? seed = null)
     {
-        GameStatics.Reset();
-        Log.SetSink((level, line) => Logged.Add($"{level}: {line}"));
-        var world = new World(Seed);
+        var world = new World(seed ?? Seed);
         world.Services.Resources = ContentTestKit.Assets;
         world.Services.Atlases = new AtlasLibrary(ContentTestKit.Assets);
         GameWorld.Current = world;
@@ -57,8 +53,6 @@ public abstract class PlayTestBase : IDisposable
 
     protected ProbeHandler Probe { get; }
 
-    protected List<string> Logged { get; } = new();
-
     protected List<SentEvent> Sent { get; } = new();
 
     protected long Frame => World.Clock.FrameCount;
@@ -69,19 +63,25 @@ public abstract class PlayTestBase : IDisposable
 
     protected static UserData Record => DataManager.GetData;
 
-    public void Dispose()
-    {
-        GameStatics.Reset();
-        Log.SetSink(null);
-        GC.SuppressFinalize(this);
-    }
-
     /// <summary>Presses the start button and steps until the zoom-out has ended.</summary>
     protected void StartRun()
     {
         int zooms = Count(GameEventType.EndofZoomout);
-        InputInjector.Tap(Host, StartButton);
+        PressStart();
         Assert.True(Host.StepUntil(() => Count(GameEventType.EndofZoomout) > zooms, 200), "the zoom-out never ended");
+    }
+
+    /// <summary>Taps the lobby's start button.</summary>
+    protected void PressStart() => Press(Screens.GetObject(PrefabName.UI_Main)!.GetComponent<UI_Main>()!.startButton);
+
+    protected UIController Screens => World.FindObjectOfType<UIController>(includeInactive: true)!;
+
+    /// <summary>Taps the middle of a widget on screen (the UI root stands at the origin: world positions are screen positions).</summary>
+    protected void Press(GameObject? widget)
+    {
+        Assert.True(widget is { ActiveInHierarchy: true }, $"{widget?.Name ?? "the button"} is not on screen");
+        Vector3 p = widget!.Transform.Position;
+        InputInjector.Tap(Host, new Vector2(p.X, p.Y));
     }
 
     /// <summary>Taps the middle of a lane third.</summary>
@@ -130,17 +130,10 @@ public abstract class PlayTestBase : IDisposable
 
     protected FootholdController Column => World.FindObjectOfType<FootholdController>()!;
 
-    private static object[] Payload(GameEvent ge) => ge.event_type switch
+    private static object[] Payload(GameEvent ge)
     {
-        GameEventType.Touched => [ge.ReadEnum<TouchPosition>(), ge.ReadFloat()],
-        GameEventType.JumpStart => [ge.ReadFloat()],
-        GameEventType.Auto_Jump => [ge.ReadBool(), ge.ReadInt(), ge.ReadEnum<Item_Character.JumpType>()],
-        GameEventType.Dead_Character => [ge.ReadEnum<DeadType>()],
-        GameEventType.Next_Stage or GameEventType.OnGroundedCharacter or GameEventType.HittheHomingCoin
-            or GameEventType.Enable_AppearCoin or GameEventType.COMBO_ACHIEVED => [ge.ReadInt()],
-        GameEventType.Start_HomingCoin or GameEventType.Start_HomingFeverCoin => [ge.ReadFloat(), ge.ReadFloat(), ge.ReadFloat()],
-        GameEventType.PlaySound or GameEventType.StopSound => [ge.ReadString()],
-        GameEventType.ChangeState => [ge.ReadClass<GameStateInfo>()!.currentState],
-        _ => [],
-    };
+        object[] values = PayloadShape.Read(ge);
+        // A state change is noted by the state it enters.
+        return values is [GameStateInfo info] ? [info.currentState] : values;
+    }
 }

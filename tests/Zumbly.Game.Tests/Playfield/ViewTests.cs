@@ -21,7 +21,7 @@ public sealed class ViewTests : PlayTestBase
     [Fact]
     public void The_zoom_out_takes_one_second_and_shows_the_final_framing_a_frame_before_it_ends()
     {
-        InputInjector.Tap(Host, StartButton);
+        PressStart();
         long ready = Last(GameEventType.ChangeState).Frame;
         Assert.Equal(GameState.Ready, Last(GameEventType.ChangeState).Values[0]);
 
@@ -105,7 +105,7 @@ public sealed class ViewTests : PlayTestBase
     public void The_banner_opens_at_the_top_of_the_view_and_the_rising_dead_zone_changes_the_art_then_closes_it()
     {
         StartRun();
-        QvUtil.SendGameEvent_NEW(GameEventType.InGame_Pause, true);
+        Background.isInGamePause = true;
         float top = Background.movingCamera!.LocalPosition.Y + 640f;
 
         EnterStage(2);
@@ -126,7 +126,7 @@ public sealed class ViewTests : PlayTestBase
     public void A_time_up_speed_up_stacks_with_a_second_plate_and_ends_on_time()
     {
         StartRun();
-        QvUtil.SendGameEvent_NEW(GameEventType.InGame_Pause, true);
+        Background.isInGamePause = true;
         float row = TableManager.Instance.GetSetFootholdNodes(3)!.camera_speed;
         FootholdSpecialTrigger.time = 2f;
         BackGroundManager.timeCount = 0f;
@@ -177,6 +177,15 @@ public sealed class ViewTests : PlayTestBase
 
         Host.Step();
         Assert.Equal(before[1].Name, Background.movingBGs[0].GameObject.Name);
+    }
+
+    [Fact]
+    public void Fever_coins_fly_to_600_above_this_scene_s_climbing_camera()
+    {
+        Background.moveCamera!.Transform.LocalPosition = new Vector3(0f, 1000f, 0f);
+        Host.Step();
+        Host.Step();
+        Assert.Equal(new Vector3(0f, 1600f, 0f), FeverCoinController.Existing!.GetUICameraPos());
     }
 
     [Fact]

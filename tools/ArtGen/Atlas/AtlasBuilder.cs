@@ -27,7 +27,7 @@ public static class AtlasBuilder
             if (placements[i].Sprite.Border is not null) Extrude(pixels, width, placements[i]);
         }
         return new BuiltAtlas(plan.Name, width, height, placements, pixels,
-            Raster.EncodePng(width, height, pixels), Describe(plan.Name, placements));
+            Raster.EncodeGamePng(width, height, pixels), Describe(plan.Name, placements));
     }
 
     private static void Blit(byte[] sheet, int sheetWidth, Placement p, byte[] sprite)

@@ -20,6 +20,30 @@ public static class Raster
         return bitmap.Bytes;
     }
 
+    /// <summary>
+    /// A PNG as the game loads it: colour already multiplied by alpha, rounded as the engine does, so
+    /// the window uploads the pixels as they are and no frame spends time on the multiply.
+    /// </summary>
+    public static byte[] EncodeGamePng(int width, int height, byte[] straightRgba)
+    {
+        var premultiplied = new byte[straightRgba.Length];
+        Premultiply(straightRgba, premultiplied);
+        return EncodePng(width, height, premultiplied);
+    }
+
+    /// <summary>Colour times alpha, (c · a + 127) / 255 per channel.</summary>
+    public static void Premultiply(byte[] source, byte[] target)
+    {
+        for (var i = 0; i + 3 < source.Length; i += 4)
+        {
+            int a = source[i + 3];
+            target[i] = (byte)((source[i] * a + 127) / 255);
+            target[i + 1] = (byte)((source[i + 1] * a + 127) / 255);
+            target[i + 2] = (byte)((source[i + 2] * a + 127) / 255);
+            target[i + 3] = (byte)a;
+        }
+    }
+
     public static byte[] EncodePng(int width, int height, byte[] rgba)
     {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);

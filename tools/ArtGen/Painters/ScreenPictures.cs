@@ -13,6 +13,8 @@ public static class ScreenPictures
         yield return new PictureSpec("Logo_en", 1200, 440, c => IconPainter.Logo(c, 1200, 440, "Zumbly"));
         yield return new PictureSpec("Logo_kr", 1200, 440, c => IconPainter.Logo(c, 1200, 440, "줌블리"));
         yield return new PictureSpec("Title", 1440, 2048, c => Poster(c, 1440, 2048, "Zumbly", null));
+        // The title screen's backdrop: the logo goes over it in the player's language.
+        yield return new PictureSpec("Title_Backdrop", 1440, 2048, c => Poster(c, 1440, 2048, null, null));
         yield return new PictureSpec("share_image_en", 1080, 1080, c => Poster(c, 1080, 1080, "Zumbly", "Can you beat my score?"));
         yield return new PictureSpec("share_image_kr", 1080, 1080, c => Poster(c, 1080, 1080, "줌블리", "내 점수를 이길 수 있어?"));
         yield return new PictureSpec("stageBgProcessing", 1200, 400, c => QuestBg(c, Palette.Secondary));
@@ -20,7 +22,7 @@ public static class ScreenPictures
         yield return new PictureSpec("NextRound_Banner", 1440, 360, NextRound);
     }
 
-    private static void Poster(SKCanvas c, int w, int h, string title, string? caption)
+    private static void Poster(SKCanvas c, int w, int h, string? title, string? caption)
     {
         var theme = StagePainter.Themes[0];
         using (var bg = Draw.Fill(theme.Sky))
@@ -42,7 +44,7 @@ public static class ScreenPictures
             Draw.Shadow(c, plank);
             Draw.Body(c, plank, Palette.WoodFill, 8f, gloss: false, Palette.WoodOutline);
         }
-        IconPainter.Logo(c, w, h * 0.3f, title);
+        if (title is not null) IconPainter.Logo(c, w, h * 0.3f, title);
         if (caption is null) return;
         var size = Lettering.Fit(caption, w * 0.07f, w * 0.86f);
         Lettering.Draw(c, caption, size, w / 2f, h * 0.92f, Palette.White, Palette.PanelText, 6);

@@ -6,11 +6,13 @@ using Zumbly.Engine.Objects;
 namespace Zumbly.Game.Gameplay.Bot;
 
 /// <summary>
-/// Plays like a person at the screen: presses START, taps the lane the tutorial points at, and
-/// after each landing taps the left, centre or right third of the play field. It only looks
+/// Plays like a person at the screen: presses START, taps the lane the tutorial points at, after
+/// each landing taps the left, centre or right third of the play field, answers the revive offer
+/// and leaves the result by its close or play-again button. It only looks
 /// (<see cref="BotEyes"/>) and taps (the world's pointer input), reacts after a drawn delay and
-/// now and then errs, more often the lower <see cref="Skill"/> is. Every draw comes from the
-/// world's generator, so a seed repeats a session.
+/// now and then errs, more often the lower <see cref="Skill"/> is. Its draws come from a generator
+/// of its own, seeded once from the world's: a seed repeats a session, and the game's own draws
+/// are the same whether a person or the autoplayer taps, so its runs replay.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
@@ -39,6 +41,10 @@ public sealed class AutoPlayer : Component
     private double lastAction = double.NegativeInfinity;
     private Mistake mistake;
     private Vector2 pendingPoint;
+    private bool offerAnswered;
+    private bool payWithCoins = true;
+    private EngineRandom? random;
+    private double breakTapAt;
 
     private enum Action
     {
@@ -61,6 +67,12 @@ public sealed class AutoPlayer : Component
     /// <summary>While set the player keeps its hands off the screen, so the run in progress ends.</summary>
     public bool Resting { get; set; }
 
+    /// <summary>What the player saw in its last look.</summary>
+    public BotView View => view;
+
+    /// <summary>Takes the revive offer when it comes instead of declining it.</summary>
+    public bool AcceptRevive { get; set; }
+
     /// <summary>Lane taps made so far, wrong ones included.</summary>
     public int Taps { get; private set; }
 
@@ -70,6 +82,16 @@ public sealed class AutoPlayer : Component
     {
         eyes ??= new BotEyes(World);
         eyes.Look(view);
+        if (view.BreakShown)
+        {
+            // A reward break holds game time, so its Collect is pressed on real time once it takes presses.
+            if (view.BreakReady && Time.RealTimeSinceStartup >= breakTapAt)
+            {
+                Tap(view.BreakCollect);
+                breakTapAt = Time.RealTimeSinceStartup + RetrySeconds;
+            }
+            return;
+        }
         double now = Time.Time;
         if (pending != Action.None)
         {
@@ -80,11 +102,33 @@ public sealed class AutoPlayer : Component
             }
             return;
         }
-        if (Resting || now - lastAction < RetrySeconds)
+        if (now - lastAction < RetrySeconds)
         {
             return;
         }
-        if (view.StartShown)
+        if (!view.OfferShown)
+        {
+            offerAnswered = false;
+        }
+        if (view.ResultReady)
+        {
+            // Back to the lobby or straight into the next run, as players do both.
+            Schedule(Action.Tap, World.Random.NextDouble() < 0.5 ? view.ResultPlay : view.ResultClose, Reaction(hurried: false));
+        }
+        else if (view.RateShown)
+        {
+            // A player asked to rate after a run says "later".
+            Schedule(Action.Tap, view.RateLater, Reaction(hurried: false));
+        }
+        else if (view.OfferShown)
+        {
+            AnswerOffer();
+        }
+        else if (Resting || view.ResultShown)
+        {
+            return;
+        }
+        else if (view.StartShown)
         {
             Schedule(Action.Tap, view.StartButton, Reaction(hurried: false));
         }
@@ -98,18 +142,40 @@ public sealed class AutoPlayer : Component
         }
     }
 
+    /// <summary>Declines once the end button shows, or with <see cref="AcceptRevive"/> pays in coins and in reward breaks by turns (a break when coins are short).</summary>
+    private void AnswerOffer()
+    {
+        if (offerAnswered)
+        {
+            return;
+        }
+        if (!AcceptRevive)
+        {
+            if (view.OfferEndShown)
+            {
+                offerAnswered = true;
+                Schedule(Action.Tap, view.OfferEnd, Reaction(hurried: false));
+            }
+            return;
+        }
+        offerAnswered = true;
+        bool coins = payWithCoins && view.OfferCoinEnabled;
+        payWithCoins = !payWithCoins;
+        Schedule(Action.Tap, coins ? view.OfferCoin : view.OfferAds, Reaction(hurried: false));
+    }
+
     private void PlanHop()
     {
         mistake = Mistake.None;
-        if (World.Random.NextDouble() < MistakeRate * (1f - Math.Clamp(Skill, 0f, 1f)))
+        if (Random.NextDouble() < MistakeRate * (1f - Math.Clamp(Skill, 0f, 1f)))
         {
-            mistake = (Mistake)World.Random.Range(1, 4);
+            mistake = (Mistake)Random.Range(1, 4);
             Mistakes++;
         }
         float delay = Reaction(Hurried());
         if (mistake == Mistake.Hesitation)
         {
-            delay += World.Random.Range(0.4f, 1.2f);
+            delay += Random.Range(0.4f, 1.2f);
         }
         Schedule(Action.Decide, Vector2.Zero, delay);
     }
@@ -131,7 +197,8 @@ public sealed class AutoPlayer : Component
 
     private void Decide()
     {
-        if (Resting || !view.Standing)
+        // A screen over the field takes the hands off the lanes.
+        if (Resting || !view.Standing || view.OfferShown || view.ResultShown)
         {
             return;
         }
@@ -145,7 +212,7 @@ public sealed class AutoPlayer : Component
         if (mistake == Mistake.WrongLane)
         {
             // A slip of the thumb into the neighbouring third.
-            lane = lane == 0 ? (World.Random.NextDouble() < 0.5 ? -1 : 1) : 0;
+            lane = lane == 0 ? (Random.NextDouble() < 0.5 ? -1 : 1) : 0;
         }
         Taps++;
         // Anywhere up or down the third does; the middle height is where a thumb rests.
@@ -166,7 +233,9 @@ public sealed class AutoPlayer : Component
         return on.Look is Content.Property.plate_brokenwood or Content.Property.plate_sign or Content.Property.plate_fire;
     }
 
-    private float Reaction(bool hurried) => World.Random.Range(MinReaction, hurried ? HurriedReaction : MaxReaction);
+    private EngineRandom Random => random ??= new EngineRandom((long)World.Random.NextUInt64());
+
+    private float Reaction(bool hurried) => Random.Range(MinReaction, hurried ? HurriedReaction : MaxReaction);
 
     private void Schedule(Action action, Vector2 point, float delay)
     {

@@ -28,6 +28,14 @@ public sealed class BotEyes
     private Camera? camera;
     private Transform? character;
     private GameObject? startButton;
+    private GameObject? offer;
+    private GameObject? offerEnd;
+    private GameObject? offerAds;
+    private Zumbly.Engine.UI.UIButton? offerCoin;
+    private GameObject? resultClose;
+    private GameObject? resultPlay;
+    private GameObject? rateLater;
+    private Menus.RewardBreak.RewardBreakPanel? rewardBreak;
     private GameObject? tutorialCenter;
     private GameObject? tutorialRight;
     private Vector3 lastCharacter;
@@ -45,6 +53,33 @@ public sealed class BotEyes
             // The UI root stands at the origin with a camera one design screen high, so UI world positions are screen positions.
             Vector3 p = startButton.Transform.Position;
             view.StartButton = new Vector2(p.X, p.Y);
+        }
+        if (offer is { ActiveInHierarchy: true })
+        {
+            view.OfferShown = true;
+            view.OfferEndShown = offerEnd is { ActiveInHierarchy: true };
+            view.OfferEnd = ScreenPoint(offerEnd);
+            view.OfferAds = ScreenPoint(offerAds);
+            view.OfferCoinEnabled = offerCoin is { IsEnabled: true };
+            view.OfferCoin = ScreenPoint(offerCoin?.GameObject);
+        }
+        if (rewardBreak is { IsOpen: true })
+        {
+            view.BreakShown = true;
+            view.BreakReady = rewardBreak.CanCollect;
+            view.BreakCollect = ScreenPoint(rewardBreak.CollectButton?.GameObject);
+        }
+        view.ResultShown = resultClose is { ActiveInHierarchy: true };
+        if (view.ResultShown && Menus.UI_GameOver.Allowed)
+        {
+            view.ResultReady = true;
+            view.ResultClose = ScreenPoint(resultClose);
+            view.ResultPlay = ScreenPoint(resultPlay);
+        }
+        if (rateLater is { ActiveInHierarchy: true })
+        {
+            view.RateShown = true;
+            view.RateLater = ScreenPoint(rateLater);
         }
         if (tutorialRight is { ActiveInHierarchy: true })
         {
@@ -131,7 +166,29 @@ public sealed class BotEyes
         }
         if (startButton == null || startButton.IsDestroyed)
         {
-            startButton = world.FindObjectOfType<InterimLobby>(includeInactive: true)?.startButton;
+            startButton = world.FindObjectOfType<Menus.UI_Main>(includeInactive: true)?.startButton;
+        }
+        if (offer == null || offer.IsDestroyed)
+        {
+            Menus.InGameUI_ViewAds? ads = world.FindObjectOfType<Menus.InGameUI_ViewAds>(includeInactive: true);
+            offer = ads?.GameObject;
+            offerEnd = ads?.endGameObj;
+            offerAds = ads?.freeLabel?.Transform.Parent?.GameObject;
+            offerCoin = ads?.CoinButton;
+        }
+        if (resultClose == null || resultClose.IsDestroyed)
+        {
+            Menus.UI_GameOver? result = world.FindObjectOfType<Menus.UI_GameOver>(includeInactive: true);
+            resultClose = result?.closeButton?.GameObject;
+            resultPlay = result?.playButton?.GameObject;
+        }
+        if (rewardBreak == null || rewardBreak.GameObject.IsDestroyed)
+        {
+            rewardBreak = world.FindObjectOfType<Menus.RewardBreak.RewardBreakPanel>(includeInactive: true);
+        }
+        if (rateLater == null || rateLater.IsDestroyed)
+        {
+            rateLater = world.FindObjectOfType<Menus.UI_RateAPP>(includeInactive: true)?.laterButton?.GameObject;
         }
         if (tutorialCenter == null || tutorialCenter.IsDestroyed)
         {
@@ -173,6 +230,13 @@ public sealed class BotEyes
                 }
             }
         }
+    }
+
+    /// <summary>Where an object is on screen: the UI root stands at the origin, so world positions are screen positions.</summary>
+    private static Vector2 ScreenPoint(GameObject? obj)
+    {
+        Vector3 p = obj?.Transform.Position ?? Vector3.Zero;
+        return new Vector2(p.X, p.Y);
     }
 
     /// <summary>A whole phase was watched: remember how long that phase lasts.</summary>

@@ -14,7 +14,9 @@ namespace Zumbly.Game.Gameplay.Bot;
 /// <see cref="MaxRunFrames"/> is ended by the player resting its hands, and reported as capped.
 /// A run that cannot end by itself (still going a while after the cap, or the character fallen
 /// far past the dead zone without a game over) is ended here as the interim lobby ends a fall,
-/// with a log line.
+/// with a log line. A session that stops making progress anywhere (no run starts within
+/// <see cref="GiveUpSeconds"/> of game time, or a run the session ended still goes on) is
+/// stopped: the world quits, in the window as headless, and <see cref="Stall"/> says why.
 /// </summary>
 public sealed class BotSession : GameEventHandler
 {
@@ -27,17 +29,35 @@ public sealed class BotSession : GameEventHandler
     /// <summary>Screens below the view's centre past which a falling character can no longer meet the dead zone.</summary>
     public const float FallenScreens = 2f;
 
+    /// <summary>Seconds of game time between runs (or before the first) after which a session that started nothing gives up.</summary>
+    public const double DefaultGiveUpSeconds = 120;
+
     private readonly List<BotRunResult> runs = new();
     private long runStart = -1;
     private DeadType? cause;
     private int revives;
     private bool capped;
+    private long endRequestedAt = -1;
+    private double idleSince;
+    private long bareFrames;
 
     public AutoPlayer? player;
 
     public long MaxRunFrames { get; set; } = DefaultMaxRunFrames;
 
+    /// <summary>Unscaled seconds of game time, so a frozen or fast screen counts the same as play.</summary>
+    public double GiveUpSeconds { get; set; } = DefaultGiveUpSeconds;
+
+    /// <summary>Why the session stopped making progress; null while it makes progress.</summary>
+    public string? Stall { get; private set; }
+
     public IReadOnlyList<BotRunResult> Runs => runs;
+
+    /// <summary>
+    /// The longest stretch of frames, over every run so far, in which the character showed with not
+    /// one foothold in view: a world that ran out, or a flight gone astray.
+    /// </summary>
+    public long LongestBareFrames { get; private set; }
 
     /// <summary>Between the start tap and game over.</summary>
     public bool RunInProgress => runStart >= 0;
@@ -45,12 +65,14 @@ public sealed class BotSession : GameEventHandler
     /// <summary>Called once per finished run, right after it is recorded.</summary>
     public event Action<BotRunResult>? RunEnded;
 
-    /// <summary>Puts an autoplayer and its session into <paramref name="world"/>; both live across scene loads.</summary>
+    /// <summary>Puts an autoplayer, its lobby visits and its session into <paramref name="world"/>; they live across scene loads.</summary>
     public static BotSession Attach(World world, float skill)
     {
         GameObject obj = world.CreateObject("AutoPlayer");
         obj.DontDestroyOnLoad();
         AutoPlayer autoPlayer = obj.AddComponent(new AutoPlayer { Skill = skill });
+        obj.AddComponent<BotEconomy>();
+        obj.AddComponent(new LobbyPlayer { player = autoPlayer });
         return obj.AddComponent(new BotSession { player = autoPlayer });
     }
 
@@ -61,12 +83,32 @@ public sealed class BotSession : GameEventHandler
         RegisterGameEvent(GameEventType.Resurrection_Character);
     }
 
+    public override void Start() => idleSince = Time.RealTimeSinceStartup;
+
     public override void Update()
     {
-        if (runStart < 0)
+        if (Stall != null)
         {
             return;
         }
+        if (runStart < 0)
+        {
+            if (Time.RealTimeSinceStartup - idleSince >= GiveUpSeconds)
+            {
+                string after = runs.Count == 0 ? "the session start" : $"run {runs.Count} ended";
+                Stop($"no run started within {GiveUpSeconds:0.#} s of game time after {after}");
+            }
+            return;
+        }
+        if (endRequestedAt >= 0)
+        {
+            if (Time.FrameCount - endRequestedAt >= EndGraceFrames)
+            {
+                Stop($"run {runs.Count + 1} did not end {EndGraceFrames} frames after the session ended it");
+            }
+            return;
+        }
+        CountBareFrames();
         long age = Time.FrameCount - runStart;
         if (!capped && age >= MaxRunFrames)
         {
@@ -104,6 +146,21 @@ public sealed class BotSession : GameEventHandler
         }
     }
 
+    /// <summary>Reads the player's look of this frame, taken in its own update just before this one.</summary>
+    private void CountBareFrames()
+    {
+        BotView? view = player?.View;
+        if (view is { CharacterShown: true, FootholdCount: 0 })
+        {
+            bareFrames++;
+            LongestBareFrames = Math.Max(LongestBareFrames, bareFrames);
+        }
+        else
+        {
+            bareFrames = 0;
+        }
+    }
+
     private static bool FellPastDeadZone()
     {
         Transform? character = PlayerController.charInstanceObj?.Transform;
@@ -112,9 +169,18 @@ public sealed class BotSession : GameEventHandler
             && character.Position.Y < view.Position.Y - (FallenScreens * QvUtil.GetScreenHeight());
     }
 
+    /// <summary>Ends the session in any host: the reason is kept, logged and the world asked to quit.</summary>
+    private void Stop(string why)
+    {
+        Stall = why;
+        Log.Error($"bot: the session stalled and is stopped: {why}.");
+        World.Quit();
+    }
+
     private void EndRun(string why)
     {
         Log.Warn($"bot: run {runs.Count + 1} {why}; the session ends it.");
+        endRequestedAt = Time.FrameCount;
         QvUtil.SendGameEvent(GameEventType.Request_GameOver, null);
         QvUtil.SendGameEvent(GameEventType.DeathScene_End, null);
     }
@@ -127,10 +193,8 @@ public sealed class BotSession : GameEventHandler
             cause = null;
             revives = 0;
             capped = false;
-            if (player != null)
-            {
-                player.Resting = false;
-            }
+            endRequestedAt = -1;
+            bareFrames = 0;
         }
         else if (state == GameState.GameOver && runStart >= 0)
         {
@@ -138,6 +202,13 @@ public sealed class BotSession : GameEventHandler
             string death = capped ? BotRunResult.FrameCapDeath : (cause ?? DeadType.DeadZone).ToString();
             var result = new BotRunResult(runs.Count + 1, common.GetLastScore(), common.GetLastCoin(), common.GetLastStage(), death, revives, Time.FrameCount - runStart);
             runStart = -1;
+            endRequestedAt = -1;
+            idleSince = Time.RealTimeSinceStartup;
+            // The rest that ended a capped run ends with it, or the player would never press START again.
+            if (player != null)
+            {
+                player.Resting = false;
+            }
             runs.Add(result);
             RunEnded?.Invoke(result);
         }

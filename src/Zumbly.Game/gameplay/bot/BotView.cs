@@ -2,7 +2,7 @@ namespace Zumbly.Game.Gameplay.Bot;
 
 /// <summary>
 /// What is on screen in one frame, refilled in place every frame: the lobby's start button, the
-/// tutorial's pointing hand, the character and the footholds in view.
+/// revive offer's and the result's buttons, the tutorial's pointing hand, the character and the footholds in view.
 /// </summary>
 public sealed class BotView
 {
@@ -16,6 +16,41 @@ public sealed class BotView
     public bool StartShown;
 
     public System.Numerics.Vector2 StartButton;
+
+    /// <summary>The revive offer waits for an answer; the positions of its three buttons, the end button's only once it shows.</summary>
+    public bool OfferShown;
+
+    /// <summary>A reward break is up; <see cref="BreakReady"/> once its Collect takes presses.</summary>
+    public bool BreakShown;
+
+    public bool BreakReady;
+
+    public System.Numerics.Vector2 BreakCollect;
+
+    public bool OfferEndShown;
+
+    public bool OfferCoinEnabled;
+
+    public System.Numerics.Vector2 OfferEnd;
+
+    public System.Numerics.Vector2 OfferCoin;
+
+    public System.Numerics.Vector2 OfferAds;
+
+    /// <summary>The result screen is up (lanes are not for tapping then).</summary>
+    public bool ResultShown;
+
+    /// <summary>The result screen takes its buttons (its count-up is over); the positions of close and play again.</summary>
+    public bool ResultReady;
+
+    public System.Numerics.Vector2 ResultClose;
+
+    public System.Numerics.Vector2 ResultPlay;
+
+    /// <summary>The rating prompt waits for an answer; <see cref="RateLater"/> is its "later" button.</summary>
+    public bool RateShown;
+
+    public System.Numerics.Vector2 RateLater;
 
     /// <summary>The tutorial points at a lane (-1, 0, 1); null when no tutorial shows.</summary>
     public int? TutorialLane;
@@ -51,6 +86,14 @@ public sealed class BotView
     {
         FootholdCount = 0;
         StartShown = false;
+        OfferShown = false;
+        BreakShown = false;
+        BreakReady = false;
+        OfferEndShown = false;
+        OfferCoinEnabled = false;
+        ResultShown = false;
+        ResultReady = false;
+        RateShown = false;
         TutorialLane = null;
         CharacterShown = false;
         Standing = false;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Zumbly.Engine.Physics;
+using Zumbly.Engine.Routines;
 using Zumbly.Game.Content;
 using Zumbly.Game.Core;
 using Zumbly.Game.Playfield;
@@ -11,6 +12,19 @@ namespace Zumbly.Game.Gameplay;
 public sealed partial class Item_Character
 {
     public const string ExcuteJumpRoutine = "ExcuteJump";
+
+    // The flight in progress, kept here so the flight bodies are made once.
+    private EveryFrame? hop;
+    private EveryFrame? guidedFlight;
+    private Vector3 flightFrom;
+    private Vector3 flightTo;
+    private float flightLength;
+    private float flightClock;
+    private float flightRate;
+    private bool flightIsJetpack;
+    private float hopGravity;
+    private float hopLift;
+    private float hopVx;
 
     /// <summary>
     /// Starts a jump of <paramref name="type"/> towards <paramref name="target"/>, or into the air
@@ -101,72 +115,93 @@ public sealed partial class Item_Character
     private IEnumerator ExcuteJump()
     {
         PlayJumpVoice();
-        return isAutoJump ? GuidedFlight() : Hop();
+        // Made once: a jump starts on every tap, and a new iterator for each would allocate in play.
+        return isAutoJump
+            ? (guidedFlight ??= new EveryFrame(BeginGuidedFlight, GuidedFlightStep)).Restart()
+            : (hop ??= new EveryFrame(BeginHop, HopStep)).Restart();
     }
 
-    private IEnumerator Hop()
+    private bool BeginHop()
     {
-        Vector3 s = Transform.LocalPosition;
-        Vector3 e = targetPosition;
+        flightFrom = Transform.LocalPosition;
+        flightTo = targetPosition;
         float h = characterMaxDistance;
-        float g = 2f * h / (jumpSpeed * jumpSpeed);
-        float u = MathF.Sqrt(2f * g * h);
-        float flight = HopSeconds(h, jumpSpeed, s.Y, e.Y);
-        float vx = (e.X - s.X) / flight;
-        float t = 0f;
-        while (true)
-        {
-            Transform.LocalPosition = new Vector3(s.X + vx * t, s.Y + u * t - g * t * t / 2f, 0f);
-            yield return null;
-            if (t >= flight)
-            {
-                Transform.LocalPosition = e;
-                break;
-            }
-            t += Time.DeltaTime;
-        }
-        EndOfFlight();
+        hopGravity = 2f * h / (jumpSpeed * jumpSpeed);
+        hopLift = MathF.Sqrt(2f * hopGravity * h);
+        flightLength = HopSeconds(h, jumpSpeed, flightFrom.Y, flightTo.Y);
+        hopVx = (flightTo.X - flightFrom.X) / flightLength;
+        flightClock = 0f;
+        PlaceOnHop();
+        return true;
     }
 
-    private IEnumerator GuidedFlight()
+    private bool HopStep()
     {
-        Vector3 s = Transform.LocalPosition;
-        Vector3 e = targetPosition;
+        if (flightClock >= flightLength)
+        {
+            Transform.LocalPosition = flightTo;
+            EndOfFlight();
+            return false;
+        }
+        flightClock += Time.DeltaTime;
+        PlaceOnHop();
+        return true;
+    }
+
+    private void PlaceOnHop()
+    {
+        float t = flightClock;
+        Transform.LocalPosition = new Vector3(flightFrom.X + hopVx * t, flightFrom.Y + hopLift * t - hopGravity * t * t / 2f, 0f);
+    }
+
+    private bool BeginGuidedFlight()
+    {
+        flightFrom = Transform.LocalPosition;
+        flightTo = targetPosition;
         float reference = Vector3.Distance(new Vector3(CommonInfo.LEFT_POSITION, 0f, 0f), new Vector3(-CommonInfo.LEFT_POSITION, characterMaxDistance, 0f));
-        float distance = Vector3.Distance(s, e);
-        float duration = jumpSpeed * currentJumpType switch
+        float distance = Vector3.Distance(flightFrom, flightTo);
+        flightLength = jumpSpeed * currentJumpType switch
         {
             JumpType.Jetpack => jetpackJumpSpeed,
             JumpType.Trampoline => trampolineJumpSpeed,
             JumpType.Spring => springJumpSpeed,
             _ => 1f,
         };
-        bool jetpack = currentJumpType == JumpType.Jetpack;
-        if (jetpack)
+        flightIsJetpack = currentJumpType == JumpType.Jetpack;
+        if (flightIsJetpack)
         {
             fxJetpack?.SetActive(true);
         }
         // A flight of no length (or no time) is over at once; dividing by it would give NaN positions.
-        float rate = distance > 0f && duration > 0f ? reference / distance : 0f;
-        float p = rate > 0f ? 0f : duration;
-        while (true)
+        flightRate = distance > 0f && flightLength > 0f ? reference / distance : 0f;
+        flightClock = flightRate > 0f ? 0f : flightLength;
+        PlaceOnGuidedFlight();
+        return true;
+    }
+
+    private bool GuidedFlightStep()
+    {
+        if (flightClock >= flightLength)
         {
-            p = Math.Clamp(p, 0f, duration);
-            float progress = duration > 0f ? animCurve(p / duration) : 1f;
-            Transform.LocalPosition = Vector3.Lerp(s, e, progress);
-            BackGroundManager.Existing?.UpdateJetpackMove();
-            yield return null;
-            if (p >= duration)
+            if (flightIsJetpack)
             {
-                if (jetpack)
-                {
-                    fxJetpack?.SetActive(false);
-                }
-                break;
+                fxJetpack?.SetActive(false);
             }
-            p += Time.DeltaTime * rate;
+            EndOfFlight();
+            return false;
         }
-        EndOfFlight();
+        flightClock += Time.DeltaTime * flightRate;
+        PlaceOnGuidedFlight();
+        return true;
+    }
+
+    private void PlaceOnGuidedFlight()
+    {
+        float duration = flightLength;
+        flightClock = Math.Clamp(flightClock, 0f, duration);
+        float progress = duration > 0f ? animCurve(flightClock / duration) : 1f;
+        Transform.LocalPosition = Vector3.Lerp(flightFrom, flightTo, progress);
+        BackGroundManager.Existing?.UpdateJetpackMove();
     }
 
     private void EndOfFlight()

@@ -107,6 +107,8 @@ public sealed partial class Item_Character : GameEventHandler
         GameEventType.COMBO_ACHIEVED,
     ];
 
+    private readonly GameStateInfo stateChange = new();
+
     /// <summary>The character's own local position, where a landing puts it.</summary>
     public Vector3 GetLandingPosition => Transform.LocalPosition;
 
@@ -138,7 +140,7 @@ public sealed partial class Item_Character : GameEventHandler
         switch (ge.event_type)
         {
             case GameEventType.ChangeState:
-                OnChangeState(ge.ReadClass<GameStateInfo>());
+                OnChangeState(ge.ReadStateChange(stateChange));
                 break;
             case GameEventType.Dead_Character:
                 OnDead(ge.ReadEnum<DeadType>());

@@ -33,6 +33,8 @@ public sealed class PlayerController : GameEventHandler
     /// <summary>Forgets the character (each play scene creates its own).</summary>
     public static void ResetStatics() => charInstanceObj = null;
 
+    private readonly GameStateInfo stateChange = new();
+
     public override void Awake()
     {
         foreach (GameEventType type in Handled)
@@ -46,7 +48,7 @@ public sealed class PlayerController : GameEventHandler
         switch (ge.event_type)
         {
             case GameEventType.ChangeState:
-                GameStateInfo? info = ge.ReadClass<GameStateInfo>();
+                GameStateInfo? info = ge.ReadStateChange(stateChange);
                 if (info?.currentState is GameState.Ready or GameState.GameOver)
                 {
                     DataManager.GetData?.questInfo.UpdateRunProgress(info.currentState);

@@ -27,6 +27,8 @@ public sealed class TouchController : GameEventHandler
         GameEventType.Enable_JetPack,
     ];
 
+    private readonly GameStateInfo stateChange = new();
+
     public override void Awake()
     {
         foreach (GameEventType type in Handled)
@@ -73,7 +75,7 @@ public sealed class TouchController : GameEventHandler
                 isResurrection = false;
                 break;
             case GameEventType.ChangeState:
-                OnChangeState(ge.ReadClass<GameStateInfo>());
+                OnChangeState(ge.ReadStateChange(stateChange));
                 break;
             case GameEventType.Dead_Character:
                 DeadType dead = ge.ReadEnum<DeadType>();
@@ -111,6 +113,11 @@ public sealed class TouchController : GameEventHandler
         if (info == null)
         {
             return;
+        }
+        if (info.currentState is GameState.GameOver or GameState.Init or GameState.Ready)
+        {
+            // A revive that was never followed by a tap must not carry into the next run.
+            isResurrection = false;
         }
         if (info.beforeState == GameState.Ready && info.currentState == GameState.InPlay_Idle)
         {

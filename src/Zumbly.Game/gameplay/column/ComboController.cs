@@ -17,6 +17,14 @@ public sealed class ComboController : EventSingleton<ComboController>
 
     private const int AnnouncePeriod = 10;
 
+    /// <summary>Puts the tuning and the count back to their values before any table was read.</summary>
+    public static void ResetStatics()
+    {
+        ActiveOnPoint = 20;
+        comboHoldingTime = 0.5f;
+        haveComboPoint = 0;
+    }
+
     public override void Awake()
     {
         ActiveOnPoint = ColumnTuning.Int("combo_plate", 20);

@@ -62,6 +62,11 @@ public sealed partial class FootholdController
         {
             grounded = FirstGroundedNumber(prefareItems_3rd) ?? 0;
         }
+        if (grounded == 0)
+        {
+            // Not standing (a pickup met in the air): the flight counts from the row beneath the character.
+            grounded = RowBelowCharacter();
+        }
         Item_Foothold? target = null;
         for (int k = grounded + passCount; k < grounded + passCount + AutoJumpWindow && target == null; k++)
         {
@@ -72,7 +77,7 @@ public sealed partial class FootholdController
         if (target == null)
         {
             Log.Warn($"FootholdController: no foothold to land on above row {grounded + passCount}; the automatic jump is dropped.");
-            QvUtil.SendGameEvent_NEW(GameEventType.Auto_Jump, false, 0, 0);
+            QvUtil.SendGameEvent_NEW(GameEventType.Auto_Jump, false, 0, Item_Character.JumpType.Normal);
             return;
         }
         (TouchPosition position, float x) = target.GetSpawnPosition switch
@@ -86,19 +91,19 @@ public sealed partial class FootholdController
         JumpedFromAll(prefareItems_3rd);
         IColumnPeers peers = ColumnPeers.Current;
         peers.Jump(jumpType, position, x, target.GetLandingPosition, target);
-        Zumbly.Game.PlayerData.CommonInfo? common = peers.PlayerCommon;
-        if (common != null && common.GetUsedBoostItem() != 1)
+        // A jetpack flight is paid by the HUD's count-up, which shows the passes being counted.
+        if (jumpType != JetpackJump)
         {
-            common.InGameAddScore(passCount);
+            peers.PlayerCommon?.InGameAddScore(passCount);
         }
     }
 
-    /// <summary>The first foothold of row <paramref name="targetNumber"/> whose current look can be landed on by a flight.</summary>
+    /// <summary>The first placed foothold of row <paramref name="targetNumber"/> whose current look can be landed on by a flight.</summary>
     private static Item_Foothold? GetTargetItem(List<Item_Foothold> pool, int targetNumber)
     {
         foreach (Item_Foothold item in pool)
         {
-            if (item.GetNumber == targetNumber && FootholdRules.IsLanding(item.GetFootholdProperty))
+            if (item.GetNumber == targetNumber && item.GameObject.ActiveSelf && FootholdRules.IsLanding(item.GetFootholdProperty))
             {
                 return item;
             }
@@ -118,6 +123,26 @@ public sealed partial class FootholdController
             }
         }
         return best;
+    }
+
+    /// <summary>The highest row with a placed foothold at or below the character's height; 0 when there is none.</summary>
+    private int RowBelowCharacter()
+    {
+        Transform? character = ColumnPeers.Current.Character;
+        if (character == null)
+        {
+            return 0;
+        }
+        float y = character.LocalPosition.Y;
+        int row = 0;
+        foreach (Item_Foothold item in footholdItems)
+        {
+            if (item.GameObject.ActiveSelf && item.Transform.LocalPosition.Y <= y)
+            {
+                row = Math.Max(row, item.GetNumber);
+            }
+        }
+        return row;
     }
 
     private void AddInRange(List<Item_Foothold> pool, int groundedNumber, float low, float high)

@@ -109,17 +109,16 @@ public sealed partial class FootholdController
             main.Transform.LocalPosition = firstItemPosition?.LocalPosition ?? Vector3.Zero;
             lastItem = main;
             main.GameObject.SetActive(true);
-            main.SetItem(new FootHold_Info { number = number });
+            main.SetItem(main.Placement(number, default, null));
             return;
         }
         if (second != null && third != null && row.Count == 3 && first != null)
         {
-            var line = new LineInfo();
-            FootHold_Info mainInfo = PlaceMain(main, number, first, line);
-            FootHold_Info secondInfo = PlaceSide(row[1], number, second, line, main);
+            FootHold_Info mainInfo = PlaceMain(main, number, first);
+            FootHold_Info secondInfo = PlaceSide(row[1], number, second, main);
             secondInfo.isSecondFoothold = true;
             secondInfo.secondTableInfo = second;
-            FootHold_Info thirdInfo = PlaceSide(row[2], number, third, line, main);
+            FootHold_Info thirdInfo = PlaceSide(row[2], number, third, main);
             thirdInfo.isThirdFoothold = true;
             thirdInfo.thirdTableInfo = third;
             row[1].GameObject.SetActive(true);
@@ -131,9 +130,8 @@ public sealed partial class FootholdController
         }
         if (row.Count == 2 && (second != null || third != null) && first != null)
         {
-            var line = new LineInfo();
-            FootHold_Info mainInfo = PlaceMain(main, number, first, line);
-            FootHold_Info sideInfo = PlaceSide(row[1], number, (FootHoldRow?)second ?? third!, line, main);
+            FootHold_Info mainInfo = PlaceMain(main, number, first);
+            FootHold_Info sideInfo = PlaceSide(row[1], number, (FootHoldRow?)second ?? third!, main);
             sideInfo.isSecondFoothold = second != null;
             sideInfo.isThirdFoothold = second == null;
             sideInfo.secondTableInfo = second;
@@ -157,30 +155,26 @@ public sealed partial class FootholdController
             ParkWithoutData(number);
             return;
         }
-        FootHold_Info info = PlaceMain(main, number, first, new LineInfo());
+        FootHold_Info info = PlaceMain(main, number, first);
         main.SetItem(info);
     }
 
     /// <summary>Positions the row's main object and makes it the row the next one is placed above.</summary>
-    private FootHold_Info PlaceMain(Item_Foothold main, int number, FootHold_Node first, LineInfo line)
+    private FootHold_Info PlaceMain(Item_Foothold main, int number, FootHold_Node first)
     {
-        line.spawnList.Add(first.spawn_pos);
-        line.directionList.Add(first.move_dir);
         int distance = World.Random.Range(first.dist_min, first.dist_max + 1);
         float below = lastItem?.Transform.LocalPosition.Y ?? firstItemPosition?.LocalPosition.Y ?? 0f;
         main.Transform.LocalPosition = new Vector3(LaneX(first.spawn_pos), below + distance, 0f);
         lastItem = main;
         main.GameObject.SetActive(true);
-        return new FootHold_Info { number = number, lineInfoList = line, mySpwanPosition = first.spawn_pos, firstTableInfo = first };
+        return main.Placement(number, first.spawn_pos, first);
     }
 
     /// <summary>Positions a side object at its main foothold's height in its own lane.</summary>
-    private static FootHold_Info PlaceSide(Item_Foothold side, int number, FootHoldRow record, LineInfo line, Item_Foothold main)
+    private static FootHold_Info PlaceSide(Item_Foothold side, int number, FootHoldRow record, Item_Foothold main)
     {
-        line.spawnList.Add(record.spawn_pos);
-        line.directionList.Add(record.move_dir);
         side.Transform.LocalPosition = new Vector3(LaneX(record.spawn_pos), main.Transform.LocalPosition.Y, 0f);
-        return new FootHold_Info { number = number, lineInfoList = line, mySpwanPosition = record.spawn_pos };
+        return side.Placement(number, record.spawn_pos, null);
     }
 
     private void ParkWithoutData(int number)

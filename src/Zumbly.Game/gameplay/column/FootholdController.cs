@@ -23,6 +23,14 @@ public sealed partial class FootholdController : GameEventHandler
     /// <summary>The foothold a revive puts the character on; null when none qualifies.</summary>
     public static Item_Foothold? reviveFootholdItem;
 
+    /// <summary>Forgets the shared reach list, revive foothold and count (each play scene starts without them).</summary>
+    public static void ResetStatics()
+    {
+        InRangedItem.Clear();
+        reviveFootholdItem = null;
+        realCreateItemCount = 0;
+    }
+
     /// <summary>Where idle side footholds wait, far outside the view.</summary>
     private static readonly Vector3 ParkedPosition = new(2000f, 0f, 0f);
 

@@ -56,30 +56,7 @@ public sealed partial class FootholdSpecialTrigger
     {
         if (valueObjs != null && valueObjs.Length > 0)
         {
-            StartRoutine(FlameRoutine, FlameSize(from, to));
-        }
-    }
-
-    private IEnumerator FlameSize(float from, float to)
-    {
-        float s = 0f;
-        while (true)
-        {
-            s = Math.Min(s, fireSizeChangeTime);
-            float scale = fireSizeChangeTime > 0f ? from + (to - from) * (s / fireSizeChangeTime) : to;
-            foreach (GameObject? flame in valueObjs!)
-            {
-                if (flame != null)
-                {
-                    flame.Transform.LocalScale = new Vector3(scale, scale, 1f);
-                }
-            }
-            if (s >= fireSizeChangeTime)
-            {
-                yield break;
-            }
-            s += Time.DeltaTime;
-            yield return null;
+            StartRoutine(FlameRoutine, (flameRamp ??= new FlameRamp(this)).Restart(from, to));
         }
     }
 
@@ -98,6 +75,7 @@ public sealed partial class FootholdSpecialTrigger
             if (off && isPlayerGrounded)
             {
                 isPlayerGrounded = false;
+                isArmed = false;
                 SendDeath(DeadType.ThrowtheSign);
                 yield break;
             }

@@ -20,6 +20,13 @@ public sealed partial class FootholdSpecialTrigger : GameEventHandler
     /// <summary>Length of the running time-up speed-up in seconds.</summary>
     public static float time;
 
+    /// <summary>Lets the next landing check again and forgets a running speed-up.</summary>
+    public static void ResetStatics()
+    {
+        isChecking = true;
+        time = 0f;
+    }
+
     public Property specialType;
     public GameObject? valueObj;
     public GameObject?[]? valueObjs;
@@ -34,10 +41,18 @@ public sealed partial class FootholdSpecialTrigger : GameEventHandler
     public bool isFireOn;
     public float buftime = 12f;
 
+    /// <summary>
+    /// Placed as this look and not yet stopped or fired: the cycle belongs to the placement, so hiding
+    /// and showing the look (the column redraws its rows at Ready) must not end it.
+    /// </summary>
+    public bool isArmed;
+
     private const string BrokenWoodRoutine = "BrokenWoodTimer";
     private const string FireRoutine = "FireCycle";
     private const string FlameRoutine = "FlameSize";
     private const string SignRoutine = "SignCycle";
+
+    private FlameRamp? flameRamp;
 
     public override void Awake()
     {
@@ -50,6 +65,10 @@ public sealed partial class FootholdSpecialTrigger : GameEventHandler
     {
         RegisterGameEvent(GameEventType.ChangeState);
         RegisterGameEvent(GameEventType.Touched);
+        if (isArmed)
+        {
+            StartCycle();
+        }
     }
 
     public override void OnDisable()
@@ -79,19 +98,14 @@ public sealed partial class FootholdSpecialTrigger : GameEventHandler
     public void SetOn(Property property)
     {
         brokenwoodStackTime = 0f;
+        isArmed = specialType == property && specialType is Property.plate_sign or Property.plate_fire;
         if (!GameObject.ActiveInHierarchy)
         {
             return;
         }
-        if (specialType == Property.plate_sign && property == Property.plate_sign)
+        if (isArmed)
         {
-            StopAllRoutines();
-            StartRoutine(SignRoutine, SignCycle());
-        }
-        else if (specialType == Property.plate_fire && property == Property.plate_fire)
-        {
-            StopAllRoutines();
-            StartRoutine(FireRoutine, FireCycle());
+            StartCycle();
         }
         else if (specialType == Property.plate_brokenwood && property == Property.plate_brokenwood)
         {
@@ -99,7 +113,11 @@ public sealed partial class FootholdSpecialTrigger : GameEventHandler
         }
     }
 
-    public void SetOff() => StopAllRoutines();
+    public void SetOff()
+    {
+        isArmed = false;
+        StopAllRoutines();
+    }
 
     public void SetPlayerGrounded(bool grounded) => isPlayerGrounded = grounded;
 
@@ -129,6 +147,7 @@ public sealed partial class FootholdSpecialTrigger : GameEventHandler
                     isChecking = false;
                     isPlayerGrounded = false;
                     // The flames stay as they are.
+                    isArmed = false;
                     StopRoutine(FireRoutine);
                     SendDeath(DeadType.HittheFire);
                 }
@@ -164,6 +183,19 @@ public sealed partial class FootholdSpecialTrigger : GameEventHandler
         if (valueObjs.Length > 1)
         {
             valueObjs[1]?.SetActive(broken);
+        }
+    }
+
+    private void StartCycle()
+    {
+        StopAllRoutines();
+        if (specialType == Property.plate_sign)
+        {
+            StartRoutine(SignRoutine, SignCycle());
+        }
+        else
+        {
+            StartRoutine(FireRoutine, FireCycle());
         }
     }
 

@@ -85,8 +85,12 @@ public sealed partial class Item_Foothold
         }
     }
 
-    /// <summary>While a dead-zone collider stays: once the foothold is at or below its line, report it for recycling.</summary>
-    public override void OnTriggerStay(Collider other)
+    public override void OnTriggerEnter(Collider other) => CheckDeadZone(other);
+
+    public override void OnTriggerStay(Collider other) => CheckDeadZone(other);
+
+    /// <summary>In a dead-zone collider, from the first contact on: once the foothold is at or below its line, report it for recycling.</summary>
+    private void CheckDeadZone(Collider other)
     {
         if (!isReadyItem || !QvUtil.CompareTag(other, TagNames.DeadZone))
         {

@@ -15,6 +15,10 @@ public sealed partial class Item_Foothold
     private const float LandingEffectSeconds = 0.8f;
     private const string PickupSound = "SFX_29";
 
+    // Restarted on every landing: made once, so landing allocates no routine body.
+    private Delay? comboTimer;
+    private Delay? landingEffectOff;
+
     /// <summary>The character landed here: score, combo timer and count, landing flash.</summary>
     public void SetGrounded(Transform character)
     {
@@ -31,12 +35,12 @@ public sealed partial class Item_Foothold
             characterPosition.Position = character.Position;
         }
         ColumnPeers.Current.PlayerCommon?.InGameAddScore(1);
-        StartRoutine(ComboTimerRoutine, ComboTimer());
+        StartRoutine(ComboTimerRoutine, (comboTimer ??= new Delay(static () => ComboController.haveComboPoint = 0)).Restart(ComboController.comboHoldingTime));
         ComboController.AddComboPoint(1);
         if (IsNormalFoothold || PlacedProperty == Property.plate_brokenwood)
         {
             landingEffect?.SetActive(true);
-            StartRoutine(LandingEffectRoutine, OffEffectLater());
+            StartRoutine(LandingEffectRoutine, (landingEffectOff ??= new Delay(DelayedOffEffect)).Restart(LandingEffectSeconds));
         }
     }
 
@@ -57,13 +61,13 @@ public sealed partial class Item_Foothold
     public void GetJetpack()
     {
         jetpackObj?.SetActive(false);
-        QvUtil.SendGameEvent_NEW(GameEventType.GetItem_Foothold, RespawnItemType.JETPACK);
+        QvUtil.SendGameEvent_NEW(GameEventType.GetItem_Foothold, RespawnItemType.JETPACK, GetNumber);
     }
 
     public void GetMagnet()
     {
         magnetObj?.SetActive(false);
-        QvUtil.SendGameEvent_NEW(GameEventType.GetItem_Foothold, RespawnItemType.MAGNET);
+        QvUtil.SendGameEvent_NEW(GameEventType.GetItem_Foothold, RespawnItemType.MAGNET, GetNumber);
     }
 
     public void GetAppearCoin()
@@ -89,17 +93,5 @@ public sealed partial class Item_Foothold
         {
             coinAppearAnim?.Play("Coin_idle");
         }
-    }
-
-    private IEnumerator ComboTimer()
-    {
-        yield return Wait.Seconds(ComboController.comboHoldingTime);
-        ComboController.haveComboPoint = 0;
-    }
-
-    private IEnumerator OffEffectLater()
-    {
-        yield return Wait.Seconds(LandingEffectSeconds);
-        DelayedOffEffect();
     }
 }

@@ -47,6 +47,7 @@ public sealed partial class Item_Foothold : GameEventHandler
     public GameState currentState;
 
     private List<FootholdSpecialTrigger>? specialTriggers;
+    private readonly FootHold_Info placement = new();
 
     public int GetNumber => mData?.number ?? 0;
 
@@ -80,6 +81,9 @@ public sealed partial class Item_Foothold : GameEventHandler
 
     public FootHold_Info? GetItem() => mData;
 
+    /// <summary>This foothold's own placement record, started over for a new row: a row placed in play allocates none.</summary>
+    public FootHold_Info Placement(int number, SpawnPosition spawn, FootHold_Node? first) => placement.Set(number, spawn, first);
+
     public void SetItem(FootHold_Info info)
     {
         mData = info;
@@ -88,7 +92,7 @@ public sealed partial class Item_Foothold : GameEventHandler
             textLabel.Text = string.Empty;
         }
         mStateInfo.isGroundedCharacter = false;
-        GameObject.Name = info.isSecondFoothold ? $"Second_{info.number}" : info.number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        GameObject.Name = FootholdNames.Of(info.number, info.isSecondFoothold);
         if (info.number == 0)
         {
             // The character starts every run standing on row 0.
@@ -123,10 +127,7 @@ public sealed partial class Item_Foothold : GameEventHandler
         mStateInfo.Init();
         foreach (FootholdSpecialTrigger trigger in SpecialTriggers)
         {
-            if (trigger.IsActiveAndEnabled)
-            {
-                trigger.SetOff();
-            }
+            trigger.SetOff();
         }
     }
 

@@ -14,8 +14,13 @@ public abstract class PickupTriggerChecker : GameEventHandler
 
     public override void Awake() => parentItem ??= GameObject.GetComponentInParent<Item_Foothold>();
 
+    /// <summary>
+    /// A placed pickup starts armed as the play state in force arms it: a pooled one must not keep
+    /// what it had at its last place, or a run would play differently by what came before it.
+    /// </summary>
     public override void OnEnable()
     {
+        isCheck = StateManager.Existing is { } states && ArmedIn(states.CurrentState);
         RegisterGameEvent(GameEventType.ChangeState);
         RegisterGameEvent(GameEventType.Dead_Character);
     }
@@ -31,7 +36,10 @@ public abstract class PickupTriggerChecker : GameEventHandler
         switch (ge.event_type)
         {
             case GameEventType.ChangeState:
-                GameState state = ge.ReadNewState() ?? GameState.Invalid;
+                // The state in force, not the one announced: a change made while another is still
+                // being announced (a landing that starts a flight) reaches later receivers first,
+                // and the older announcement after it.
+                GameState state = StateManager.Existing?.CurrentState ?? ge.ReadNewState() ?? GameState.Invalid;
                 if (ArmsOn(state))
                 {
                     isCheck = true;
@@ -53,6 +61,9 @@ public abstract class PickupTriggerChecker : GameEventHandler
 
     /// <summary>Whether a change to <paramref name="state"/> arms the pickup.</summary>
     protected virtual bool ArmsOn(GameState state) => state is GameState.Init or GameState.InPlay_Idle;
+
+    /// <summary>Whether the pickup is armed while <paramref name="state"/> holds: its arming states, and for one that keeps its arming, a jump too.</summary>
+    private bool ArmedIn(GameState state) => ArmsOn(state) || (!DisarmsOnOtherStates && state == GameState.InPlay_Jumping);
 
     /// <summary>Whether a change to any state that does not arm it disarms it.</summary>
     protected virtual bool DisarmsOnOtherStates => false;

@@ -159,7 +159,11 @@ public sealed partial class AudioManager
     {
         if (!loaded)
         {
-            Log.WarnOnce("audio-before-init", $"AudioManager: '{key}' was asked for before the sound table was loaded; it is not played.");
+            if (!warnedBeforeInit)
+            {
+                warnedBeforeInit = true;
+                Log.Warn($"AudioManager: '{key}' was asked for before the sound table was loaded; it is not played.");
+            }
             return;
         }
         if (!silentKeys.Contains(key) && reportedKeys.Add(key))

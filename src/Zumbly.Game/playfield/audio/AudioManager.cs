@@ -47,6 +47,10 @@ public sealed partial class AudioManager : EventSingleton<AudioManager>
     private readonly HashSet<string> silentKeys = new(StringComparer.Ordinal);
     private bool loaded;
 
+    // Once per manager rather than once per process: each new world's manager says it again.
+    private bool warnedNoPreferences;
+    private bool warnedBeforeInit;
+
     // Used only when the host has no preference store, so the switches still work for the session.
     private bool sessionBgm = true;
     private bool sessionSfx = true;
@@ -157,6 +161,9 @@ public sealed partial class AudioManager : EventSingleton<AudioManager>
             if (Load_Audio(info, library))
             {
                 soundDict[key] = info;
+                Prepare(info.mAudioClip);
+                Prepare(info.mAdditionalAudioClip1);
+                Prepare(info.mAdditionalAudioClip2);
             }
             else
             {
@@ -231,6 +238,14 @@ public sealed partial class AudioManager : EventSingleton<AudioManager>
         };
     }
 
+    private void Prepare(AudioClip? clip)
+    {
+        if (clip != null)
+        {
+            World.Services.Audio.Prepare(clip);
+        }
+    }
+
     private static bool Load_Audio(BasicSoundInfo info, AudioLibrary library)
     {
         TableContext_Sound.Node row = info.mSoundData;
@@ -274,9 +289,10 @@ public sealed partial class AudioManager : EventSingleton<AudioManager>
         {
             QvUtil.PlayerPrefs_Set(prefs, key, value);
         }
-        else
+        else if (!warnedNoPreferences)
         {
-            Log.WarnOnce("audio-no-preferences", "AudioManager: the host has no preference store; the sound switches last for this session only.");
+            warnedNoPreferences = true;
+            Log.Warn("AudioManager: the host has no preference store; the sound switches last for this session only.");
         }
     }
 }

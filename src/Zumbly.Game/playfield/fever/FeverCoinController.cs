@@ -32,6 +32,17 @@ public sealed class FeverCoinController : EventSingleton<FeverCoinController>
     /// <summary>The "Fever_Duration" tuning, kept for upgrade values that give no length.</summary>
     private static float configuredDuration = ConstraintDefaults.Fever_Duration;
 
+    /// <summary>Puts the fever tuning back to its built-in values, as before any table was read.</summary>
+    public static void ResetStatics()
+    {
+        ActiveOnPoint = ConstraintDefaults.Fever_Coin_Count;
+        ActiveOnDuration = ConstraintDefaults.Fever_Duration;
+        CoinMoveSpeed = ConstraintDefaults.Fever_Coin_Speed;
+        CoinIntervalMin = ConstraintDefaults.Fever_Coin_interval_min;
+        CoinIntervalMax = ConstraintDefaults.Fever_Coin_interval_max;
+        configuredDuration = ConstraintDefaults.Fever_Duration;
+    }
+
     public GameObject? BlindObject;
     public Item_FeverCoin?[]? FeverCoinObjs;
     public Vector3 UIPos;
@@ -42,6 +53,9 @@ public sealed class FeverCoinController : EventSingleton<FeverCoinController>
     public float createGapTime = 0.5f;
     public int createFeverObjectIndex;
 
+    /// <summary>The play scene's background, whose camera the coins fly to; the scene build wires it.</summary>
+    internal BackGroundManager? background;
+
     private static readonly GameEventType[] Handled =
     [
         GameEventType.OnClickButton_GameStart,
@@ -49,6 +63,8 @@ public sealed class FeverCoinController : EventSingleton<FeverCoinController>
         GameEventType.OnGroundedCharacter,
         GameEventType.Dead_Character,
     ];
+
+    private readonly GameStateInfo stateChange = new();
 
     public override void Awake()
     {
@@ -68,7 +84,7 @@ public sealed class FeverCoinController : EventSingleton<FeverCoinController>
                 SetGameStart();
                 break;
             case GameEventType.ChangeState:
-                OnChangeState(ge.ReadClass<GameStateInfo>());
+                OnChangeState(ge.ReadStateChange(stateChange));
                 break;
             case GameEventType.OnGroundedCharacter:
                 if (IsFeverTime())
@@ -178,7 +194,7 @@ public sealed class FeverCoinController : EventSingleton<FeverCoinController>
         createFeverObjectIndex = (createFeverObjectIndex + 1) % ring.Length;
     }
 
-    public override void FixedUpdate() => UICameraPos = BackGroundManager.feverCoinTarget;
+    public override void FixedUpdate() => UICameraPos = background?.feverCoinTarget ?? Vector3.Zero;
 
     private void OnChangeState(GameStateInfo? info)
     {

@@ -10,7 +10,7 @@ namespace Zumbly.Game.Playfield;
 
 /// <summary>
 /// Fever's scene objects and the two flying-coin templates: the controller, the darkening overlay
-/// seen by the fever camera, and the ring of fever coins in the play field.
+/// on the climbing view, and the ring of fever coins in the play field.
 /// </summary>
 public static class FeverSetup
 {
@@ -22,25 +22,25 @@ public static class FeverSetup
     private const float CoinRadius = 28f;
     private const float HomingCoinRadius = 24f;
 
-    /// <summary>Registers the homing-coin templates and lets the background's pools number them.</summary>
+    /// <summary>Registers the homing-coin templates the background's pools are made from.</summary>
     public static void Register(World world)
     {
         world.Templates.Register(PrefabName.InGameEffect_Homing_Coin.ToString(), BuildHomingCoin);
         world.Templates.Register(PrefabName.InGameEffect_Homing_FeverCoin.ToString(), BuildHomingFeverCoin);
-        BackGroundManager.SetHomingIndex = HomingFlight.AssignIndex;
     }
 
     /// <summary>
     /// Builds fever under <paramref name="parent"/>, which must be the play field that holds the
     /// character: coins are placed in the character's own units.
     /// </summary>
-    public static FeverCoinController Build(World world, Transform parent)
+    /// <param name="view">The climbing view's camera, which carries the darkening overlay.</param>
+    public static FeverCoinController Build(World world, Transform parent, Transform view)
     {
         GameObject root = world.CreateObject(nameof(FeverCoinController), parent);
         root.SetActive(false);
         var controller = new FeverCoinController
         {
-            BlindObject = BuildBlind(world, root.Transform),
+            BlindObject = BuildBlind(world, view),
             FeverCoinObjs = new Item_FeverCoin?[FeverCoinCount],
         };
         GameObject ring = world.CreateObject("FeverCoins", root.Transform);
@@ -53,15 +53,18 @@ public static class FeverSetup
         return controller;
     }
 
-    /// <summary>The overlay sits at the world origin, where the fever camera looks once the run has zoomed out.</summary>
-    private static GameObject BuildBlind(World world, Transform parent)
+    /// <summary>
+    /// The overlay rides on the climbing view and darkens the stage art only: it draws over the art
+    /// and under the footholds, the character and the coins, which stay bright to play on.
+    /// </summary>
+    private static GameObject BuildBlind(World world, Transform view)
     {
-        GameObject blind = world.CreateObject("FeverBlind", parent);
-        blind.Layer = PlayLayers.FeverFixed;
-        blind.Transform.Position = Vector3.Zero;
+        GameObject blind = world.CreateObject("FeverBlind", view);
+        blind.Layer = PlayLayers.Play;
         var sprite = blind.AddComponent<SpriteRenderer>();
         sprite.SetSprite(Effects, "fever_blind");
         sprite.Mode = SpriteDrawMode.Sliced;
+        sprite.Depth = PlayfieldLayout.OverArtDepth;
         // Wider and taller than any screen class, so no edge shows.
         sprite.Size = new Vector2(PlayfieldLayout.ScreenWidth * 2f, CommonInfo.BASE_SCREEN_HEIGHT * 2f);
         blind.SetActive(false);

@@ -18,6 +18,16 @@ namespace Zumbly.Game.Playfield;
 /// </summary>
 public static class HudMainTemplate
 {
+    /// <summary>Height of the fever art above the screen's centre, clear of the character's usual place.</summary>
+    public const float FeverArtY = 280f;
+
+    public static readonly Vector2 FeverArtSize = new(400f, 120f);
+
+    /// <summary>The fever caption stands this far below the art's centre: half the art (60) and half a caption line (about 30) apart.</summary>
+    public const float FeverCaptionOffset = -95f;
+
+    public const float FeverCaptionSize = 52f;
+
     public static GameObject Build(World world, Transform? parent)
     {
         GameObject root = world.CreateObject(PrefabName.InGameUI_Main.ToString(), parent);
@@ -54,17 +64,19 @@ public static class HudMainTemplate
         hud.FeverObj = Node(world, topRight.Transform, "FeverObj", new Vector2(-72f, -190f));
         hud.FeverObj.AddComponent<UISprite>().Set(Effects, "hud_fever_icon", new Vector2(96f, 96f), 20);
         hud.FeverPointAnim = ClipLibrary.AttachAnimator(hud.FeverObj, InGameUI_Main.FeverIdleState, InGameUI_Main.FeverHitState);
-        hud.feverCountLabel = Node(world, topRight.Transform, "FeverCountLabel", new Vector2(-72f, -256f)).AddComponent<UILabel>();
-        hud.feverCountLabel.FontSize = 30f;
+        // Left of the star's centre, so the longest language ("Fièvre 8/8") stays inside the safe area.
+        hud.feverCountLabel = Node(world, topRight.Transform, "FeverCountLabel", new Vector2(-88f, -256f)).AddComponent<UILabel>();
+        hud.feverCountLabel.FontSize = 28f;
         hud.feverCountLabel.Color = Color.White;
         hud.feverCountLabel.OutlineColor = Ink;
         hud.feverCountLabel.OutlineWidth = 3f;
         hud.feverCountLabel.Depth = 23;
 
         GameObject centre = Anchor(world, root.Transform, "Anchor_C", UIAnchorSide.Center);
-        hud.comboEffect = Node(world, centre.Transform, "ComboEffect", new Vector2(0f, 240f));
-        hud.comboEffect.AddComponent<UISprite>().Set(Effects, "fx_fever_caption", new Vector2(400f, 120f), 40);
-        hud.comboLabel = Label(world, hud.comboEffect.Transform, "ComboLabel", Vector2.Zero, 52f, Color.White, 41);
+        // The fever art carries its own "FEVER!"; the drawn caption goes under it, never across it.
+        hud.comboEffect = Node(world, centre.Transform, "ComboEffect", new Vector2(0f, FeverArtY));
+        hud.comboEffect.AddComponent<UISprite>().Set(Effects, "fx_fever_caption", FeverArtSize, 40);
+        hud.comboLabel = Label(world, hud.comboEffect.Transform, "ComboLabel", new Vector2(0f, FeverCaptionOffset), FeverCaptionSize, Color.White, 41);
         hud.feverLabel = Label(world, centre.Transform, "FeverLabel", new Vector2(0f, 150f), 36f, Color.White, 41);
 
         root.AddComponent(hud);

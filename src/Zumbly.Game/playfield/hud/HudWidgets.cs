@@ -19,6 +19,11 @@ internal static class HudWidgets
 
     public static readonly Vector2 ShadowOffset = new(0f, -4f);
 
+    private const float MinOutline = 2f;
+
+    /// <summary>Outline width per point of font size: 5.6 units on the 80-point score.</summary>
+    private const float OutlinePerPoint = 0.07f;
+
     public static GameObject Node(World world, Transform parent, string name, Vector2 position)
     {
         GameObject obj = world.CreateObject(name, parent);
@@ -47,7 +52,10 @@ internal static class HudWidgets
         return widget;
     }
 
-    /// <summary>A label with a darker copy of itself just below it; set both through QvUtil.SetText.</summary>
+    /// <summary>
+    /// A label with a darker copy of itself just below it; set both through QvUtil.SetText. Light
+    /// text also gets an ink outline, so it reads on the lightest backdrops as well as the darkest.
+    /// </summary>
     public static UILabel Label(World world, Transform parent, string name, Vector2 position, float fontSize, Color color, int depth, TextAlignment alignment = TextAlignment.Center, float wrapWidth = 0f)
     {
         UILabel label = Node(world, parent, name, position).AddComponent<UILabel>();
@@ -56,6 +64,11 @@ internal static class HudWidgets
         label.Alignment = alignment;
         label.Depth = depth + 1;
         label.WrapWidth = wrapWidth;
+        if (IsLight(color))
+        {
+            label.OutlineColor = Ink;
+            label.OutlineWidth = MathF.Max(MinOutline, fontSize * OutlinePerPoint);
+        }
         // The shadow wraps like its label, or a wrapped caption gets an unwrapped copy behind it.
         UILabel shadow = Node(world, label.Transform, "Shadow", ShadowOffset).AddComponent<UILabel>();
         shadow.FontSize = fontSize;
@@ -65,6 +78,8 @@ internal static class HudWidgets
         shadow.WrapWidth = wrapWidth;
         return label;
     }
+
+    public static bool IsLight(Color c) => (0.299f * c.R) + (0.587f * c.G) + (0.114f * c.B) > 0.6f;
 
     /// <summary>A clickable area over the given size, calling <paramref name="click"/>.</summary>
     public static UIButton Button(GameObject obj, Vector2 size, int depth, Action click)

@@ -23,6 +23,9 @@ public sealed partial class InGameUI_Main : GameEventHandler
     public const string RefreshFeverRoutine = "RefreshFeverPoint";
     public const float FeverRefreshDelay = 0.1f;
 
+    // Scores and coins below this show texts made when the HUD is built (a run rarely passes it).
+    private const int WarmNumberTexts = 4096;
+
     private static readonly string[] FeverCaptions = ["fever_0001", "fever_0002", "fever_0003", "fever_0004"];
 
     private static readonly GameEventType[] Handled =
@@ -72,6 +75,7 @@ public sealed partial class InGameUI_Main : GameEventHandler
 
     public override void Awake()
     {
+        HudText.WarmNumbers(WarmNumberTexts);
         QvUtil.SetText(feverLabel, Caption("fever_0002"));
         feverLabel?.GameObject.SetActive(false);
         ShowBar(feverBar, false, 0f);
@@ -258,7 +262,7 @@ public sealed partial class InGameUI_Main : GameEventHandler
         if (value != shownHighScore)
         {
             shownHighScore = value;
-            QvUtil.SetText(highScore, HudText.Number(value));
+            QvUtil.SetText(highScore, HudText.Best(value));
         }
     }
 

@@ -18,7 +18,8 @@ public static class NextRoundTemplate
 {
     public const string Picture = "Textures/NextRound_Banner.png";
     public const float TriggerHeight = 10f;
-    public const int Depth = 30;
+    /// <summary>Over the stage art, which it hides while it changes, and under every play piece, which stays in sight.</summary>
+    public const int Depth = PlayfieldLayout.OverArtDepth;
 
     public static GameObject Build(World world, Transform? parent)
     {

@@ -1,0 +1,108 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Net;
+using System.Net.Http.Headers;
+using System.Net.Http.Json;
+using System.Text.Json;
+
+namespace Zumbly.LoadGen;
+
+/// <summary>
+/// Load on a running server: P players register, then R autoplayer replays are submitted (each by
+/// player i mod P, key "lg-SEED-i") with C requests in flight. Prints accepted per second, latency
+/// p50 and p99, the answers by status and the server's own verification counters.
+/// Usage: Zumbly.LoadGen URL [--players P] [--runs R] [--concurrency C] [--seed S] [--tokens FILE]
+/// </summary>
+public static class Program
+{
+    public static async Task<int> Main(string[] args)
+    {
+        if (args.Length == 0 || !Uri.TryCreate(args[0], UriKind.Absolute, out Uri? server))
+        {
+            Console.Error.WriteLine("usage: Zumbly.LoadGen URL [--players P] [--runs R] [--concurrency C] [--seed S]");
+            return 2;
+        }
+        int players = Option(args, "--players", 100);
+        int runs = Option(args, "--runs", 300);
+        int concurrency = Option(args, "--concurrency", 8);
+        int seed = Option(args, "--seed", 1);
+
+        var made = Stopwatch.StartNew();
+        List<byte[]> replays = ReplayMaker.Make(runs, seed);
+        Console.WriteLine($"made {replays.Count} replays in {made.Elapsed.TotalSeconds:F1} s");
+
+        using var http = new HttpClient { BaseAddress = server, Timeout = TimeSpan.FromMinutes(5) };
+        // With --tokens FILE the players are kept between runs of the generator, so a second run with
+        // the same seed retries the same submissions (as after a server crash).
+        string? tokenFile = Array.IndexOf(args, "--tokens") is int t and >= 0 && t + 1 < args.Length ? args[t + 1] : null;
+        var tokens = new string[players];
+        string[] kept = tokenFile != null && File.Exists(tokenFile) ? File.ReadAllLines(tokenFile) : [];
+        for (int i = 0; i < players; i++)
+        {
+            if (i < kept.Length)
+            {
+                tokens[i] = kept[i];
+                continue;
+            }
+            HttpResponseMessage created = await http.PostAsJsonAsync("/v1/players", new { name = $"load{i}" });
+            created.EnsureSuccessStatusCode();
+            tokens[i] = (await created.Content.ReadFromJsonAsync<JsonElement>()).GetProperty("token").GetString()!;
+        }
+        if (tokenFile != null)
+        {
+            File.WriteAllLines(tokenFile, tokens);
+        }
+
+        var latencies = new double[replays.Count];
+        var statuses = new HttpStatusCode[replays.Count];
+        int next = -1;
+        var wall = Stopwatch.StartNew();
+        await Task.WhenAll(Enumerable.Range(0, concurrency).Select(async _ =>
+        {
+            int i;
+            while ((i = Interlocked.Increment(ref next)) < replays.Count)
+            {
+                var request = new HttpRequestMessage(HttpMethod.Post, "/v1/runs") { Content = new ByteArrayContent(replays[i]) };
+                request.Content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
+                request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", tokens[i % players]);
+                request.Headers.Add("Idempotency-Key", $"lg-{seed}-{i}");
+                var one = Stopwatch.StartNew();
+                try
+                {
+                    using HttpResponseMessage answer = await http.SendAsync(request);
+                    statuses[i] = answer.StatusCode;
+                }
+                catch (HttpRequestException)
+                {
+                    // The server went away mid-request; a later run with the same seed retries it.
+                    statuses[i] = 0;
+                }
+                latencies[i] = one.Elapsed.TotalMilliseconds;
+            }
+        }));
+        wall.Stop();
+
+        Array.Sort(latencies);
+        int accepted = statuses.Count(s => s is HttpStatusCode.Created or HttpStatusCode.OK);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"submitted={replays.Count} accepted={accepted} seconds={wall.Elapsed.TotalSeconds:F1} accepted_per_s={accepted / wall.Elapsed.TotalSeconds:F2} p50_ms={Percentile(latencies, 0.5):F0} p99_ms={Percentile(latencies, 0.99):F0}"));
+        Console.WriteLine("answers: " + string.Join(' ', statuses.GroupBy(s => (int)s).OrderBy(g => g.Key).Select(g => $"{g.Key}={g.Count()}")));
+        try
+        {
+            Console.WriteLine("server: " + (await http.GetFromJsonAsync<JsonElement>("/health")).GetProperty("counters"));
+        }
+        catch (HttpRequestException e)
+        {
+            Console.WriteLine($"server: no health answer ({e.Message})");
+        }
+        return 0;
+    }
+
+    private static double Percentile(double[] sorted, double p) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
+
+    private static int Option(string[] args, string name, int fallback)
+    {
+        int at = Array.IndexOf(args, name);
+        return at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], out int v) && v > 0 ? v : fallback;
+    }
+}

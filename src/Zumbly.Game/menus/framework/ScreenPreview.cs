@@ -1,0 +1,50 @@
+using Zumbly.Engine.Diagnostics;
+using Zumbly.Game.Content;
+using Zumbly.Game.Core;
+
+namespace Zumbly.Game.Menus;
+
+/// <summary>
+/// Opens one screen over the lobby for a look at it (the command line's --show): stacked screens
+/// through the stack, the others directly, each as its opener would leave the dimming layer.
+/// </summary>
+public static class ScreenPreview
+{
+    public static void Open(UIController controller, PrefabName name)
+    {
+        switch (name)
+        {
+            case PrefabName.UI_Main:
+                return;
+            case PrefabName.UI_AlertMessage:
+                QvUtil.SendGameEvent_NEW(GameEventType.ShowAlertMessage, TableManager.Existing?.GetCaption("warning_0005") ?? "warning_0005");
+                return;
+            case PrefabName.UI_Title or PrefabName.UI_Intro:
+                controller.Show(name, true);
+                return;
+            case PrefabName.UI_RateAPP or PrefabName.InGameUI_ViewAds or PrefabName.InGameUI_Pause:
+                // Shown during a run, when the lobby is away.
+                controller.Show(PrefabName.UI_Main, false);
+                controller.SetBlur(true);
+                controller.Show(name, true);
+                return;
+            case PrefabName.InGameUI_DeathScene:
+                controller.Show(PrefabName.UI_Main, false);
+                controller.Show(name, true);
+                return;
+            case PrefabName.UI_GameOver:
+                controller.Show(PrefabName.UI_Main, false);
+                // As after a run: closing the result brings the lobby back.
+                controller.isGameOver = true;
+                QvUtil.SendGameEvent(GameEventType.DeathScene_Start, null);
+                QvUtil.SendGameEvent(GameEventType.GameOver_MainAnimation_Start, null);
+                return;
+        }
+        if ((int)name < 100 || controller.GetObject(name) == null)
+        {
+            Log.Warn($"--show {name}: there is no such screen to open; the lobby stays.");
+            return;
+        }
+        controller.ViewUI(name);
+    }
+}

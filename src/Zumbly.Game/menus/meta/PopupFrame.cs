@@ -1,0 +1,45 @@
+using System.Numerics;
+using Zumbly.Engine.Core;
+using Zumbly.Engine.Objects;
+using Zumbly.Engine.UI;
+using Zumbly.Game.Content;
+using Zumbly.Game.Playfield;
+
+namespace Zumbly.Game.Menus;
+
+/// <summary>The frame of a popup over the lobby (the screen stack dims the lobby): the cream panel, the title ribbon, the coin bar and the close button.</summary>
+public sealed class PopupFrame
+{
+    public PopupFrame(World world, Transform root, Vector2 size, int depth, Action openCurrency, Action close)
+    {
+        MenuKit.Sprite(world, root, "Panel", Vector2.Zero, "Panel_Main", size, depth + 1, sliced: true).RaycastTarget = true;
+        float top = size.Y * 0.5f;
+        MenuKit.Sprite(world, root, "Ribbon", new Vector2(0f, top - 20f), "Panel_Header", new Vector2(size.X - 80f, 100f), depth + 2, sliced: true);
+        Title = MenuKit.Label(world, root, "Title", new Vector2(0f, top - 22f), 44f, MenuKit.Ink, depth + 3);
+        Coins = MenuKit.CoinBar(world, root, new Vector2(0f, top - 110f), depth + 3, openCurrency);
+        MenuKit.CloseButton(world, root, new Vector2((size.X * 0.5f) - 30f, top - 10f), depth + 4, close);
+    }
+
+    public UILabel Title { get; }
+
+    public UILabel Coins { get; }
+
+    /// <summary>
+    /// A full-screen reward window with its clip ("reward_window"), which reports its end; hidden
+    /// until used. Its title label ("Title") reads caption "ui_0027"; the screen sets it when it shows.
+    /// </summary>
+    public static GameObject RewardWindow(World world, Transform root, int depth, out AnimationEnd end, out RewardPanel reward)
+    {
+        GameObject window = MenuKit.Node(world, root, "RewardWindow", Vector2.Zero);
+        window.SetActive(false);
+        window.AddComponent<UIPanel>().Depth = depth;
+        MenuKit.Sprite(world, window.Transform, "Dim", Vector2.Zero, "Dim", new Vector2(MenuKit.Width, 2400f), depth).RaycastTarget = true;
+        MenuKit.Sprite(world, window.Transform, "Panel", Vector2.Zero, "Panel_Inner", new Vector2(460f, 480f), depth + 1, sliced: true);
+        MenuKit.Sprite(world, window.Transform, "Light", new Vector2(0f, 10f), "Reward_Light_On", new Vector2(360f, 360f), depth + 2).Alpha = 0.5f;
+        MenuKit.Label(world, window.Transform, "Title", new Vector2(0f, 190f), 42f, MenuKit.Ink, depth + 3);
+        reward = new RewardPanel(world, window.Transform, "Reward", new Vector2(0f, -20f), 300f, depth + 4);
+        ClipLibrary.Attach(window, "reward_window");
+        end = window.AddComponent<AnimationEnd>();
+        return window;
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Zumbly.Engine.Core;
+using Zumbly.Engine.Objects;
+using Zumbly.Engine.Rendering;
+using Zumbly.Engine.UI;
+using Zumbly.Game.Core;
+using static Zumbly.Game.Playfield.HudWidgets;
+
+namespace Zumbly.Game.Menus;
+
+/// <summary>
+/// The window the profile screens share: a cream window with its ribbon and a line below it, a
+/// list that scrolls vertically inside, and a close button under the window. The window takes the
+/// screen's height less a margin, so it fits every screen class.
+/// </summary>
+public sealed class ProfileList
+{
+    public const float Width = 660f;
+    public const float RowWidth = 600f;
+
+    private ProfileList(UILabel title, UILabel subtitle, UIScrollView view, Transform content, float height)
+    {
+        Title = title;
+        Subtitle = subtitle;
+        View = view;
+        Content = content;
+        Height = height;
+    }
+
+    public UILabel Title { get; }
+
+    public UILabel Subtitle { get; }
+
+    public UIScrollView View { get; }
+
+    /// <summary>Where rows go, top row at y 0, going down.</summary>
+    public Transform Content { get; }
+
+    public float Height { get; }
+
+    /// <summary>Builds the window under <paramref name="root"/>; <paramref name="close"/> runs for the close button.</summary>
+    public static ProfileList Build(World world, GameObject root, string titleCaption, Action close)
+    {
+        MenuWidgets.Blocker(world, root.Transform);
+        float height = Math.Min(1100f, QvUtil.GetScreenHeight() - 300f);
+        GameObject pop = MenuWidgets.PopInCentre(world, root.Transform);
+        GameObject panel = Node(world, pop.Transform, "Panel", new Vector2(0f, 50f));
+        UISprite window = MenuWidgets.Window(world, panel.Transform, Vector2.Zero, new Vector2(Width, height));
+        Transform w = window.Transform;
+        UILabel title = MenuWidgets.Header(world, w, height).Caption(titleCaption);
+        UILabel subtitle = MenuWidgets.Text(world, w, "Subtitle", new Vector2(0f, height * 0.5f - 92f), 28f, 3);
+        subtitle.Color = Color.FromHex("#8A5326");
+        MenuWidgets.FitWidth(subtitle, RowWidth);
+
+        float viewHeight = height - 150f;
+        GameObject viewObject = Node(world, w, "List", new Vector2(0f, -50f));
+        UIScrollView view = viewObject.AddComponent<UIScrollView>();
+        view.Movement = UIScrollMovement.Vertical;
+        view.Size = new Vector2(RowWidth + 20f, viewHeight);
+        GameObject content = Node(world, viewObject.Transform, "Content", new Vector2(0f, viewHeight * 0.5f));
+        view.Content = content.Transform;
+
+        MenuWidgets.TextButton(world, panel.Transform, "CloseButton", new Vector2(0f, -height * 0.5f - 70f), new Vector2(300f, 100f), MenuWidgets.Danger, close, out UILabel closeLabel, 40f);
+        closeLabel.Caption("btn_0023");
+        return new ProfileList(title, subtitle, view, content.Transform, height);
+    }
+
+    /// <summary>A row plate of <paramref name="height"/> at place <paramref name="index"/> of the list.</summary>
+    public GameObject Row(World world, int index, float height, out UISprite plate)
+    {
+        GameObject row = Node(world, Content, $"Row{index}", new Vector2(0f, -(index + 0.5f) * (height + 8f)));
+        plate = row.AddComponent<UISprite>().Set(MenuWidgets.Common, "Panel_Inner", new Vector2(RowWidth, height), 3);
+        plate.Mode = SpriteDrawMode.Sliced;
+        return row;
+    }
+}

@@ -1,0 +1,91 @@
+using Zumbly.Engine.Core;
+using Zumbly.Engine.Diagnostics;
+using Zumbly.Engine.Objects;
+using Zumbly.Game.Content;
+using Zumbly.Game.Gameplay.Replay;
+
+namespace Zumbly.Game.Services.Online;
+
+/// <summary>
+/// Runs the online service for the session: signs in at start, hands every finished run's replay to
+/// it, and pumps its answers and its queue on the main thread each frame.
+/// </summary>
+public sealed class OnlineServicePump : Component
+{
+    /// <summary>A sign-in that failed is tried again after this many seconds.</summary>
+    public const double SignInRetrySeconds = 60;
+
+    private OnlineGameService? service;
+    private RunRecorder? recorder;
+    private double nextSignIn;
+    private bool signingIn;
+
+    /// <summary>
+    /// When the deployment settings name a server, puts the online service behind the game-service
+    /// door and returns it; otherwise (or for a name that is no http(s) address) null, and the game
+    /// keeps the service it has.
+    /// </summary>
+    public static OnlineGameService? Install(World world, DeploymentSettings settings, RunRecorder? recorder)
+    {
+        if (settings.OnlineServer.Length == 0)
+        {
+            return null;
+        }
+        if (!Uri.TryCreate(settings.OnlineServer, UriKind.Absolute, out Uri? server) || server.Scheme is not ("http" or "https"))
+        {
+            Log.Error($"online: the settings' server '{settings.OnlineServer}' is no http(s) address; the game plays offline");
+            return null;
+        }
+        var online = new OnlineGameService(new HttpOnlineTransport(server), server.ToString(), world.Services.Folders?.DataFolder, static () => "Player");
+        GameObject obj = world.CreateObject(nameof(OnlineServicePump));
+        obj.DontDestroyOnLoad();
+        obj.AddComponent(new OnlineServicePump { service = online, recorder = recorder });
+        GameServiceManager.Instance.Backend = online;
+        return online;
+    }
+
+    public override void Start()
+    {
+        if (recorder != null)
+        {
+            recorder.RunRecorded += Submit;
+        }
+    }
+
+    public override void Update()
+    {
+        // A world that plays a replay again stays off the server.
+        if (service == null || recorder?.Source != null)
+        {
+            return;
+        }
+        double now = Time.RealTimeSinceStartup;
+        if (!service.IsLogin && !signingIn && now >= nextSignIn)
+        {
+            signingIn = true;
+            service.Login(ok =>
+            {
+                signingIn = false;
+                nextSignIn = ok ? 0 : Time.RealTimeSinceStartup + SignInRetrySeconds;
+            });
+        }
+        service.Pump(now);
+    }
+
+    public override void OnDestroy()
+    {
+        if (recorder != null)
+        {
+            recorder.RunRecorded -= Submit;
+        }
+        base.OnDestroy();
+    }
+
+    private void Submit(ReplayFile run)
+    {
+        if (recorder?.Source == null)
+        {
+            service?.SubmitRun(run);
+        }
+    }
+}

@@ -1,0 +1,23 @@
+namespace Zumbly.Server;
+
+/// <summary>The service's settings, from the "Zumbly" configuration section (appsettings, environment, command line).</summary>
+public sealed class ServerOptions
+{
+    /// <summary>The game's program (zumbly.dll) that plays each replay again; the copy built beside the server when empty.</summary>
+    public string GamePath { get; set; } = string.Empty;
+
+    /// <summary>Replays played at once; each is a process of its own.</summary>
+    public int Verifiers { get; set; } = Math.Max(1, Environment.ProcessorCount / 2);
+
+    /// <summary>A replay that takes longer than this to play again is refused.</summary>
+    public int VerifySeconds { get; set; } = 60;
+
+    /// <summary>Requests a player may make in a minute.</summary>
+    public int RequestsPerMinute { get; set; } = 60;
+
+    /// <summary>Bytes a request body may hold: a replay at its largest, with room for the envelope.</summary>
+    public long MaxBodyBytes { get; set; } = Game.Gameplay.Replay.ReplayCodec.MaxBytes + 4096;
+
+    /// <summary>Bytes a cloud save may hold.</summary>
+    public int MaxSaveBytes { get; set; } = 256 * 1024;
+}

@@ -1,0 +1,41 @@
+using System.Text.RegularExpressions;
+using Zumbly.Engine.Hosting;
+
+namespace Zumbly.Engine.Tests.Hosting;
+
+public class FrameStatsTests
+{
+    private static long Field(string summary, string name) =>
+        long.Parse(Regex.Match(summary, $@"\b{name}=(\d+)").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+
+    private static void Frame(FrameStats stats, long updateBytes, long drawBytes)
+    {
+        stats.RecordUpdate(100, updateBytes);
+        stats.RecordDraw(100, drawBytes);
+        stats.EndFrame();
+    }
+
+    [Fact]
+    public void Allocations_in_the_second_after_a_load_are_excused_and_later_ones_are_counted_with_the_draw()
+    {
+        var stats = new FrameStats();
+        for (int i = 0; i < FrameStats.WarmUpFrames; i++)
+        {
+            Frame(stats, 1_000_000, 0);
+        }
+        stats.MarkLoad();
+        for (int i = 0; i < FrameStats.SettleFrames; i++)
+        {
+            Frame(stats, 5000, 0);
+        }
+        Frame(stats, 0, 0);
+        Frame(stats, 10, 30);
+        Frame(stats, 0, 7);
+
+        string summary = stats.Summary();
+        Assert.Equal(FrameStats.WarmUpFrames + FrameStats.SettleFrames + 3, Field(summary, "frames"));
+        Assert.Equal(3, Field(summary, "settled_frames"));
+        Assert.Equal(2, Field(summary, "settled_alloc_frames"));
+        Assert.Equal(40, Field(summary, "settled_alloc_max"));
+    }
+}
