@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zumbly.Engine.Animation;
 using Zumbly.Engine.Core;
 using Zumbly.Engine.Objects;
 using Zumbly.Engine.UI;
@@ -30,15 +31,36 @@ public sealed class PopupFrame
     /// </summary>
     public static GameObject RewardWindow(World world, Transform root, int depth, out AnimationEnd end, out RewardPanel reward)
     {
+        GameObject window = Window(world, root, depth, new Vector2(0f, -20f), 300f, out end, out reward);
+        ClipLibrary.Attach(window, "reward_window");
+        return window;
+    }
+
+    /// <summary>
+    /// The reward window as a chest that opens on the reward: the screen plays "gacha_open" on
+    /// <paramref name="gachaAnim"/> when it shows the window, and the clip reports its end.
+    /// </summary>
+    public static GameObject ChestWindow(World world, Transform root, int depth, out AnimationEnd end, out RewardPanel reward, out Animation gachaAnim)
+    {
+        GameObject window = Window(world, root, depth, new Vector2(0f, -80f), 240f, out end, out reward);
+        MenuKit.Sprite(world, window.Transform, "Chest", new Vector2(0f, 92f), "Icon_Chest", new Vector2(150f, 132f), depth + 3);
+        // The clip hides the chest's close press while it plays; these windows close themselves.
+        MenuKit.Node(world, window.Transform, "Button", Vector2.Zero);
+        window.AddComponent<GachaSoundPlay>();
+        gachaAnim = ClipLibrary.Attach(window, "gacha_open");
+        return window;
+    }
+
+    private static GameObject Window(World world, Transform root, int depth, Vector2 rewardAt, float rewardSize, out AnimationEnd end, out RewardPanel reward)
+    {
         GameObject window = MenuKit.Node(world, root, "RewardWindow", Vector2.Zero);
         window.SetActive(false);
         window.AddComponent<UIPanel>().Depth = depth;
         MenuKit.Sprite(world, window.Transform, "Dim", Vector2.Zero, "Dim", new Vector2(MenuKit.Width, 2400f), depth).RaycastTarget = true;
-        MenuKit.Sprite(world, window.Transform, "Panel", Vector2.Zero, "Panel_Inner", new Vector2(460f, 480f), depth + 1, sliced: true);
+        MenuKit.Sprite(world, window.Transform, "Panel", Vector2.Zero, "Panel_Inner", new Vector2(460f, 500f), depth + 1, sliced: true);
         MenuKit.Sprite(world, window.Transform, "Light", new Vector2(0f, 10f), "Reward_Light_On", new Vector2(360f, 360f), depth + 2).Alpha = 0.5f;
-        MenuKit.Label(world, window.Transform, "Title", new Vector2(0f, 190f), 42f, MenuKit.Ink, depth + 3);
-        reward = new RewardPanel(world, window.Transform, "Reward", new Vector2(0f, -20f), 300f, depth + 4);
-        ClipLibrary.Attach(window, "reward_window");
+        MenuKit.Label(world, window.Transform, "Title", new Vector2(0f, 200f), 42f, MenuKit.Ink, depth + 3);
+        reward = new RewardPanel(world, window.Transform, "Reward", rewardAt, rewardSize, depth + 4);
         end = window.AddComponent<AnimationEnd>();
         return window;
     }

@@ -26,6 +26,7 @@ public sealed class UI_Attend : MetaScreen
     public GameObject?[] iconCheck = [];
     public GameObject? RewardContentObject;
     public RewardPanel? reward;
+    public Engine.Animation.Animation? gachaAnim;
 
     private long shownSeconds = -1;
     private bool asking;
@@ -154,6 +155,7 @@ public sealed class UI_Attend : MetaScreen
                 end.OnCompleteAnimation = () => RewardContentObject.SetActive(false);
             }
             RewardContentObject.SetActive(true);
+            gachaAnim?.Play("gacha_open");
         }
         Refresh();
     }

@@ -27,6 +27,7 @@ public sealed class UI_Quest : MetaScreen
     public GameObject? allClearObj;
     public GameObject? rewardWindow;
     public AnimationEnd? rewardWindowEnd;
+    public Engine.Animation.Animation? gachaAnim;
     public RewardPanel? reward;
     public RewardPanel? rewardW;
     public UIProgressBar? progressBar;
@@ -95,6 +96,7 @@ public sealed class UI_Quest : MetaScreen
         }
         data.questInfo.CompleteQuest(tables.quest_list);
         rewardWindow?.SetActive(true);
+        gachaAnim?.Play("gacha_open");
     }
 
     public void OnClickButton_Skip() => ADManager.Instance.ViewVideo(ADType.Quest, OnSkipAnswer);

@@ -35,6 +35,9 @@ public sealed class UiUpgradeSlot : GameEventHandler
     public UIButton? UpgradeButton;
     public UISprite? UpgradeFace;
     public Animator? UpgradeAnim;
+
+    /// <summary>Per gauge step, the burst that plays when an upgrade lights that step.</summary>
+    public ParticleEmitter?[] ParticleEffects = new ParticleEmitter?[ItemMaxLevel];
     public BoostType slotBoostType;
 
     private long shownSeconds = -1;
@@ -130,7 +133,7 @@ public sealed class UiUpgradeSlot : GameEventHandler
                 return;
             default:
                 QvUtil.SendGameEvent_NEW(GameEventType.PlaySound, "SFX_29");
-                UpgradeAnim?.Play("upgradeslot_up");
+                Celebrate();
                 return;
         }
     }
@@ -145,7 +148,19 @@ public sealed class UiUpgradeSlot : GameEventHandler
         }
         if (Upgrades.UpgradeByAd(DataManager.GetData, AdPauses.Upgrade, TimeUtils.NOW))
         {
-            UpgradeAnim?.Play("upgradeslot_up");
+            Celebrate();
+        }
+    }
+
+    /// <summary>The row's flourish and a burst on the gauge step the new level lit.</summary>
+    private void Celebrate()
+    {
+        UpgradeAnim?.Play("upgradeslot_up");
+        int level = Upgrades.Level(DataManager.GetData, slotBoostType);
+        if (level >= 1 && level <= ParticleEffects.Length && ParticleEffects[level - 1] is { } burst)
+        {
+            burst.Stop(clear: true);
+            burst.Play();
         }
     }
 

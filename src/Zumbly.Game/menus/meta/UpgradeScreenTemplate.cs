@@ -1,10 +1,12 @@
 using System.Numerics;
+using Zumbly.Engine.Animation;
 using Zumbly.Engine.Core;
 using Zumbly.Engine.Objects;
 using Zumbly.Engine.Rendering;
 using Zumbly.Engine.UI;
 using Zumbly.Game.Content;
 using Zumbly.Game.Core;
+using Zumbly.Game.Playfield;
 
 namespace Zumbly.Game.Menus;
 
@@ -69,7 +71,9 @@ public static class UpgradeScreenTemplate
         slot.DescLable = MenuKit.Label(world, obj.Transform, "Desc", new Vector2(-30f, -20f), 17f, MenuKit.Ink.WithAlpha(0.75f), 4, 290f);
         for (int step = 0; step < slot.LevelGaugeGObjs.Length; step++)
         {
-            slot.LevelGaugeGObjs[step] = MenuKit.Sprite(world, obj.Transform, "Gauge" + (step + 1), new Vector2(-134f + (step * 38f), -62f), "Gauge_Step_Off", new Vector2(34f, 18f), 4);
+            Vector2 at = new(-134f + (step * 38f), -62f);
+            slot.LevelGaugeGObjs[step] = MenuKit.Sprite(world, obj.Transform, "Gauge" + (step + 1), at, "Gauge_Step_Off", new Vector2(34f, 18f), 4);
+            slot.ParticleEffects[step] = Burst(world, obj.Transform, "Burst" + (step + 1), at);
         }
         slot.UpgradePriceLabel = MenuKit.CaptionButton(world, obj.Transform, "UpgradeButton", new Vector2(220f, -18f), UiUpgradeSlot.BtnSprEnable, new Vector2(170f, 96f), 6, slot.OnClick_Upgrade, out UIButton button, 28f, sound: string.Empty);
         slot.UpgradePriceLabel.Transform.SetLocalXY(16f, 2f);
@@ -80,6 +84,30 @@ public static class UpgradeScreenTemplate
         obj.AddComponent(slot);
         slot.UpgradeAnim = Content.ClipLibrary.AttachAnimator(obj, "upgradeslot_idle", "upgradeslot_up");
         return slot;
+    }
+
+    /// <summary>Coin-coloured sparks thrown out of a gauge step when an upgrade lights it, in real time so a held game does not freeze them.</summary>
+    private static ParticleEmitter Burst(World world, Transform parent, string name, Vector2 at)
+    {
+        ParticleEmitter burst = MenuKit.Node(world, parent, name, at).AddComponent<ParticleEmitter>();
+        burst.SetSprites(FeverSetup.Effects, "fx_upgrade_particle", "combo_particle_confetti");
+        burst.PlayOnEnable = false;
+        burst.UseUnscaledTime = true;
+        burst.Capacity = 16;
+        burst.BurstCount = 12;
+        burst.LifetimeMin = 0.3f;
+        burst.LifetimeMax = 0.6f;
+        burst.SpeedMin = 120f;
+        burst.SpeedMax = 280f;
+        burst.Spread = 360f;
+        burst.Gravity = new Vector2(0f, -500f);
+        burst.StartScale = 0.9f;
+        burst.EndScale = 0.3f;
+        burst.RotationSpeedMin = -360f;
+        burst.RotationSpeedMax = 360f;
+        burst.EndColor = new Color(1f, 1f, 1f, 0f);
+        burst.Depth = 12;
+        return burst;
     }
 
     /// <summary>The chest's result over the screen; the clip "gacha_open" drives its "Chest", "Reward" and "Button" children.</summary>
@@ -96,6 +124,8 @@ public static class UpgradeScreenTemplate
         press.Size = new Vector2(480f, 520f);
         press.Depth = 20;
         press.OnClick.Add(close);
+        // The clip's sound event: the screens play the chest sound themselves.
+        result.AddComponent<GachaSoundPlay>();
         result.SetActive(false);
         return result;
     }

@@ -36,10 +36,14 @@ public static class ShopScreenTemplate
         for (int i = 0; i < Tabs.Length; i++)
         {
             Vector2 at = new(Tabs[i].X, -214f);
-            UISprite chosen = MenuKit.Sprite(world, top.Transform, Tabs[i].Family + "Chosen", at, "Btn_Primary", new Vector2(200f, 84f), 4, sliced: true);
-            MenuWidgets.Bold(world, chosen.Transform, "Label", new Vector2(0f, 3f), 32f, 6).Caption(Tabs[i].Caption);
-            UILabel label = MenuKit.CaptionButton(world, top.Transform, Tabs[i].Family + "TabButton", at, "Btn_Secondary", new Vector2(200f, 84f), 8, tabClicks[i], out UIButton tab, 32f, sound: string.Empty);
+            // The chosen family's plate stands raised behind its tab button, which hides while chosen.
+            UISprite chosen = MenuKit.Sprite(world, top.Transform, Tabs[i].Family + "Chosen", at, "Tab_On", new Vector2(200f, 88f), 4, sliced: true);
+            MenuWidgets.Bold(world, chosen.Transform, "Label", new Vector2(0f, 5f), 34f, 6).Caption(Tabs[i].Caption);
+            UILabel label = MenuKit.CaptionButton(world, top.Transform, Tabs[i].Family + "TabButton", at, "Tab_Off", new Vector2(200f, 88f), 8, tabClicks[i], out UIButton tab, 30f, sound: string.Empty);
             label.Caption(Tabs[i].Caption);
+            label.Color = MenuKit.Ink.WithAlpha(0.75f);
+            label.OutlineWidth = 0f;
+            label.Transform.SetLocalXY(0f, -4f);
             shop.tabButtons[Tabs[i].Family] = tab.GameObject;
         }
         shop.charNameLabel = MenuKit.Label(world, top.Transform, "CharName", new Vector2(0f, -316f), 44f, MenuKit.Ink, 6);
@@ -64,7 +68,7 @@ public static class ShopScreenTemplate
     private static void BuildList(World world, Transform parent, UI_Shop shop, CharType family, List<Character_Node> rows)
     {
         GameObject container = MenuKit.Node(world, parent, "Container" + family, Vector2.Zero);
-        UIScrollView scroll = MenuKit.ScrollView(world, container.Transform, "ScrollView", new Vector2(580f, 480f), UIScrollMovement.Horizontal, (int)PrefabName.UI_Shop + 1, Vector2.Zero, out GameObject content);
+        UIScrollView scroll = MenuKit.ScrollView(world, container.Transform, "ScrollView", new Vector2(520f, 480f), UIScrollMovement.Horizontal, (int)PrefabName.UI_Shop + 1, Vector2.Zero, out GameObject content);
         UICenterOnChild center = content.AddComponent<UICenterOnChild>();
         center.OnCenter += shop.OnCenterChild;
         scroll.DragStarted += shop.OnDragStart;
