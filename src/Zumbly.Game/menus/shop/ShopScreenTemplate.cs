@@ -31,11 +31,13 @@ public static class ShopScreenTemplate
         shop.titleLabel = MenuKit.Header(world, root.Transform, 20, shop.OnClickButton_Currency, shop.OnClickButton_Close, out UILabel? coins);
         shop.coinLabel = coins;
 
-        GameObject top = MenuKit.Anchored(world, root.Transform, "Anchor_T", UIAnchorSide.Top, Vector2.Zero);
+        // The anchor's offset is kept at every screen shape while what hangs below it scales, so the
+        // tabs sit at a fixed distance under the header as it does.
+        GameObject top = MenuKit.Anchored(world, root.Transform, "Anchor_T", UIAnchorSide.Top, new Vector2(0f, -214f));
         Action[] tabClicks = [shop.OnClickButton_Pim, shop.OnClickButton_Tobo, shop.OnClickButton_Special];
         for (int i = 0; i < Tabs.Length; i++)
         {
-            Vector2 at = new(Tabs[i].X, -214f);
+            Vector2 at = new(Tabs[i].X, 0f);
             // The chosen family's plate stands raised behind its tab button, which hides while chosen.
             UISprite chosen = MenuKit.Sprite(world, top.Transform, Tabs[i].Family + "Chosen", at, "Tab_On", new Vector2(200f, 88f), 4, sliced: true);
             MenuWidgets.Bold(world, chosen.Transform, "Label", new Vector2(0f, 5f), 34f, 6).Caption(Tabs[i].Caption);
@@ -46,9 +48,9 @@ public static class ShopScreenTemplate
             label.Transform.SetLocalXY(0f, -4f);
             shop.tabButtons[Tabs[i].Family] = tab.GameObject;
         }
-        shop.charNameLabel = MenuKit.Label(world, top.Transform, "CharName", new Vector2(0f, -316f), 44f, MenuKit.Ink, 6);
-        shop.skinNameLabel = MenuKit.Label(world, top.Transform, "SkinName", new Vector2(0f, -366f), 26f, MenuKit.Ink.WithAlpha(0.8f), 6, 600f);
-        shop.charCountLabel = MenuKit.Label(world, top.Transform, "CharCount", new Vector2(280f, -316f), 28f, MenuKit.Ink, 6);
+        shop.charNameLabel = MenuKit.Label(world, top.Transform, "CharName", new Vector2(0f, -102f), 44f, MenuKit.Ink, 6);
+        shop.skinNameLabel = MenuKit.Label(world, top.Transform, "SkinName", new Vector2(0f, -152f), 26f, MenuKit.Ink.WithAlpha(0.8f), 6, 600f);
+        shop.charCountLabel = MenuKit.Label(world, top.Transform, "CharCount", new Vector2(280f, -102f), 28f, MenuKit.Ink, 6);
 
         GameObject lists = MenuKit.Anchored(world, root.Transform, "Lists", UIAnchorSide.Center, new Vector2(0f, 10f));
         List<Character_Node> rows = TableManager.Existing?.GetData()?.character_list ?? new List<Character_Node>();
