@@ -146,12 +146,16 @@ public sealed partial class UI_Shop
         {
             submitFace.SpriteName = face;
         }
-        foreach (Engine.UI.UILabel? label in new[] { submitCommonLabel, submitCoinLabel, submitAdsLabel })
+        Outline(submitCommonLabel, outline);
+        Outline(submitCoinLabel, outline);
+        Outline(submitAdsLabel, outline);
+    }
+
+    private static void Outline(Engine.UI.UILabel? label, Engine.Rendering.Color outline)
+    {
+        if (label != null)
         {
-            if (label != null)
-            {
-                label.OutlineColor = outline;
-            }
+            label.OutlineColor = outline;
         }
     }
 
@@ -166,8 +170,13 @@ public sealed partial class UI_Shop
     private void RefreshCharCount(CharType family)
     {
         List<Character_Node> rows = TableManager.Existing?.GetData()?.character_list ?? new List<Character_Node>();
-        (int owned, int total) = CharacterShop.FamilyCount(family, rows, DataManager.GetData);
-        QvUtil.SetText(charCountLabel, $"{owned}/{total}");
+        (int owned, int total) count = CharacterShop.FamilyCount(family, rows, DataManager.GetData);
+        if (count != shownCount)
+        {
+            // Formatted only when it changes: centring a list re-reads the count every time.
+            shownCount = count;
+            QvUtil.SetText(charCountLabel, $"{count.owned}/{count.total}");
+        }
     }
 
     private void ListLook(Item_CharacterList centered)

@@ -51,6 +51,7 @@ public sealed partial class UI_Shop : MetaScreen
     public CharType selectCharType;
 
     private long shownSeconds = -1;
+    private (int Owned, int Total) shownCount = (-1, -1);
     private bool asking;
 
     protected override PrefabName Screen => PrefabName.UI_Shop;
@@ -128,6 +129,7 @@ public sealed partial class UI_Shop : MetaScreen
         QvUtil.SetText(charNameLabel, string.Empty);
         QvUtil.SetText(skinNameLabel, string.Empty);
         QvUtil.SetText(charCountLabel, string.Empty);
+        shownCount = (-1, -1);
         submitButton?.GameObject.SetActive(false);
         currentCharacterTable = null;
         QvUtil.SendGameEvent_NEW(GameEventType.Centered_CharacterList, -1);
