@@ -104,7 +104,7 @@ public sealed partial class LobbyPlayer : GameEventHandler
             Tap(PrefabName.UI_Main, "QuestButton");
             WaitShown(PrefabName.UI_Quest);
             Tap(PrefabName.UI_Quest, "OkButton");
-            steps.Enqueue(("wait for the quest reward window", () => Screen<UI_Quest>()?.rewardWindow is not { ActiveSelf: true }));
+            steps.Enqueue(("put the quest reward away", () => PutAway(Screen<UI_Quest>()?.rewardWindow, Screen<UI_Quest>()?.rewardCloseButton)));
             Tap(PrefabName.UI_Quest, "CloseButton");
             WaitHidden(PrefabName.UI_Quest);
         }
@@ -194,6 +194,7 @@ public sealed partial class LobbyPlayer : GameEventHandler
         }
         if (attend.RewardContentObject is { ActiveSelf: true } && ++attendFrames < StepTimeoutFrames)
         {
+            PutAway(attend.RewardContentObject, attend.rewardCloseButton);
             return;
         }
         UserData data = DataManager.GetData;
@@ -204,6 +205,17 @@ public sealed partial class LobbyPlayer : GameEventHandler
             return;
         }
         TapOn(Button(PrefabName.UI_Attend, "HomeButton"));
+    }
+
+    /// <summary>Taps a reward window away once it takes the tap (after its clip); done when it is gone.</summary>
+    private bool PutAway(GameObject? window, GameObject? closeButton)
+    {
+        if (window is not { ActiveSelf: true })
+        {
+            return true;
+        }
+        TapOn(closeButton);
+        return false;
     }
 
     private void SetHands(bool visiting)

@@ -54,8 +54,9 @@ public static class AttendScreenTemplate
         countdown.OutlineWidth = 3f;
         screen.attendBtnLable = countdown;
         screen.cancelBtnLabel = MenuKit.CaptionButton(world, content.Transform, "HomeButton", new Vector2(0f, -410f), "Btn_Secondary", new Vector2(260f, 90f), 20, screen.OnClickButton_Home, out _, 34f);
-        screen.RewardContentObject = PopupFrame.ChestWindow(world, body, (int)PrefabName.UI_Attend + 5, out _, out RewardPanel reward, out Engine.Animation.Animation gacha);
+        screen.RewardContentObject = PopupFrame.ChestWindow(world, body, (int)PrefabName.UI_Attend + 5, out _, out RewardPanel reward, out Engine.Animation.Animation gacha, out GameObject close);
         screen.gachaAnim = gacha;
+        screen.rewardCloseButton = close;
         screen.reward = reward;
         root.AddComponent(screen);
         return root;

@@ -38,14 +38,19 @@ public sealed class PopupFrame
 
     /// <summary>
     /// The reward window as a chest that opens on the reward: the screen plays "gacha_open" on
-    /// <paramref name="gachaAnim"/> when it shows the window, and the clip reports its end.
+    /// <paramref name="gachaAnim"/> when it shows the window. The clip hides the window's close
+    /// press ("Button", a tap anywhere) while it plays; the screen shows it again when the clip
+    /// reports its end, so the reward stays up until the player has seen it.
     /// </summary>
-    public static GameObject ChestWindow(World world, Transform root, int depth, out AnimationEnd end, out RewardPanel reward, out Animation gachaAnim)
+    public static GameObject ChestWindow(World world, Transform root, int depth, out AnimationEnd end, out RewardPanel reward, out Animation gachaAnim, out GameObject closeButton)
     {
         GameObject window = Window(world, root, depth, new Vector2(0f, -80f), 240f, out end, out reward);
         MenuKit.Sprite(world, window.Transform, "Chest", new Vector2(0f, 92f), "Icon_Chest", new Vector2(150f, 132f), depth + 3);
-        // The clip hides the chest's close press while it plays; these windows close themselves.
-        MenuKit.Node(world, window.Transform, "Button", Vector2.Zero);
+        closeButton = MenuKit.Node(world, window.Transform, "Button", Vector2.Zero);
+        UIButton press = closeButton.AddComponent<UIButton>();
+        press.Size = new Vector2(MenuKit.Width, 2400f);
+        press.Depth = depth + 10;
+        press.OnClick.Add(() => window.SetActive(false));
         window.AddComponent<GachaSoundPlay>();
         gachaAnim = ClipLibrary.Attach(window, "gacha_open");
         return window;

@@ -62,8 +62,9 @@ public static class QuestScreenTemplate
         screen.allClearTitleLabel = MenuKit.Label(world, clear.Transform, "Title", new Vector2(0f, -40f), 44f, MenuKit.Ink, 10, 540f);
         screen.allClearLabel = MenuKit.Label(world, clear.Transform, "Text", new Vector2(0f, -130f), 32f, MenuKit.Ink, 10, 540f);
 
-        screen.rewardWindow = PopupFrame.ChestWindow(world, body, (int)PrefabName.UI_Quest + 5, out AnimationEnd end, out RewardPanel rewardW, out Engine.Animation.Animation gacha);
+        screen.rewardWindow = PopupFrame.ChestWindow(world, body, (int)PrefabName.UI_Quest + 5, out AnimationEnd end, out RewardPanel rewardW, out Engine.Animation.Animation gacha, out GameObject close);
         screen.gachaAnim = gacha;
+        screen.rewardCloseButton = close;
         screen.rewardWindowEnd = end;
         screen.rewardW = rewardW;
         root.AddComponent(screen);

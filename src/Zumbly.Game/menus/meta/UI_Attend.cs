@@ -27,6 +27,7 @@ public sealed class UI_Attend : MetaScreen
     public GameObject? RewardContentObject;
     public RewardPanel? reward;
     public Engine.Animation.Animation? gachaAnim;
+    public GameObject? rewardCloseButton;
 
     private long shownSeconds = -1;
     private bool asking;
@@ -152,10 +153,14 @@ public sealed class UI_Attend : MetaScreen
             QvUtil.SetText(RewardContentObject.Transform.Find("Title")?.GameObject.GetComponent<UILabel>(), MenuKit.Caption("ui_0027"));
             if (RewardContentObject.GetComponent<AnimationEnd>() is { } end)
             {
-                end.OnCompleteAnimation = () => RewardContentObject.SetActive(false);
+                end.OnCompleteAnimation = () => rewardCloseButton?.SetActive(true);
             }
             RewardContentObject.SetActive(true);
-            gachaAnim?.Play("gacha_open");
+            if (gachaAnim?.Play("gacha_open") != true)
+            {
+                // Without the clip the reward shows at once and can be put away.
+                rewardCloseButton?.SetActive(true);
+            }
         }
         Refresh();
     }

@@ -28,6 +28,7 @@ public sealed class UI_Quest : MetaScreen
     public GameObject? rewardWindow;
     public AnimationEnd? rewardWindowEnd;
     public Engine.Animation.Animation? gachaAnim;
+    public GameObject? rewardCloseButton;
     public RewardPanel? reward;
     public RewardPanel? rewardW;
     public UIProgressBar? progressBar;
@@ -90,13 +91,18 @@ public sealed class UI_Quest : MetaScreen
         }
         QvUtil.SendGameEvent_NEW(GameEventType.PlaySound, "SFX_3");
         Show(rewardW, row);
+        QvUtil.SetText(rewardWindow?.Transform.Find("Title")?.GameObject.GetComponent<UILabel>(), MenuKit.Caption("ui_0027"));
         if (rewardWindowEnd != null)
         {
-            rewardWindowEnd.OnCompleteAnimation = () => rewardWindow?.SetActive(false);
+            rewardWindowEnd.OnCompleteAnimation = () => rewardCloseButton?.SetActive(true);
         }
         data.questInfo.CompleteQuest(tables.quest_list);
         rewardWindow?.SetActive(true);
-        gachaAnim?.Play("gacha_open");
+        if (gachaAnim?.Play("gacha_open") != true)
+        {
+            // Without the clip the reward shows at once and can be put away.
+            rewardCloseButton?.SetActive(true);
+        }
     }
 
     public void OnClickButton_Skip() => ADManager.Instance.ViewVideo(ADType.Quest, OnSkipAnswer);
