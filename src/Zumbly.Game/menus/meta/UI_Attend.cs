@@ -100,7 +100,7 @@ public sealed class UI_Attend : MetaScreen
         if (!asking && Attendance.CanClaim(data, Rows(), TimeUtils.NOW))
         {
             asking = true;
-            RewardVideo.Watch(ADType.Shop, () => GameObject.ActiveInHierarchy, OnAnswer);
+            ADManager.Instance.ViewVideo(ADType.Shop, () => GameObject.ActiveInHierarchy, OnAnswer);
         }
         Refresh();
     }

@@ -79,7 +79,7 @@ public sealed class UI_Currency : MetaScreen
             return;
         }
         asking = true;
-        RewardVideo.Watch(ADType.Currency, () => GameObject.ActiveInHierarchy, ok => OnAnswer(row, ok));
+        ADManager.Instance.ViewVideo(ADType.Currency, () => GameObject.ActiveInHierarchy, ok => OnAnswer(row, ok));
     }
 
     public override void OnClickButton_Close()

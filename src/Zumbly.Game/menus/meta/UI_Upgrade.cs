@@ -96,7 +96,7 @@ public sealed class UI_Upgrade : MetaScreen
         if (CanGacha && !asking)
         {
             asking = true;
-            RewardVideo.Watch(ADType.Upgrade, () => GameObject.ActiveInHierarchy, OnAnswer);
+            ADManager.Instance.ViewVideo(ADType.Upgrade, () => GameObject.ActiveInHierarchy, OnAnswer);
         }
     }
 

@@ -119,7 +119,7 @@ public sealed class UiUpgradeSlot : GameEventHandler
             case UpgradeResult.WatchAd:
                 QvUtil.SendGameEvent_NEW(GameEventType.PlaySound, "SFX_29");
                 asking = true;
-                RewardVideo.Watch(ADType.Upgrade, () => GameObject.ActiveInHierarchy, OnAnswer);
+                ADManager.Instance.ViewVideo(ADType.Upgrade, () => GameObject.ActiveInHierarchy, OnAnswer);
                 return;
             case UpgradeResult.Resting:
                 QvUtil.SendGameEvent_NEW(GameEventType.PlaySound, "SFX_1");

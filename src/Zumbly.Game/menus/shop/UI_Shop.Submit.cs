@@ -54,7 +54,7 @@ public sealed partial class UI_Shop
                 break;
             case ShopAction.WatchAd:
                 asking = true;
-                RewardVideo.Watch(ADType.Shop, () => GameObject.ActiveInHierarchy, ok => OnAdAnswer(row, ok));
+                ADManager.Instance.ViewVideo(ADType.Shop, () => GameObject.ActiveInHierarchy, ok => OnAdAnswer(row, ok));
                 break;
         }
         RefreshCharCount(row.type);
