@@ -41,6 +41,25 @@ internal static partial class MenuWidgets
     }
 
     /// <summary>
+    /// A dialog: a blocker over what lies below, and a window of <paramref name="size"/> with its
+    /// header ribbon that pops in at the centre. Returns the window, the parent of the contents.
+    /// </summary>
+    public static Transform Dialog(World world, Transform root, Vector2 size, out UILabel title, float headerWidth = 440f)
+    {
+        Blocker(world, root);
+        GameObject pop = PopInCentre(world, root);
+        return HeaderWindow(world, pop.Transform, size, out title, headerWidth);
+    }
+
+    /// <summary>A window of <paramref name="size"/> centred on <paramref name="parent"/> with its header ribbon; returns the window.</summary>
+    public static Transform HeaderWindow(World world, Transform parent, Vector2 size, out UILabel title, float headerWidth = 440f)
+    {
+        Transform window = Window(world, parent, Vector2.Zero, size).Transform;
+        title = Header(world, window, size.Y, headerWidth);
+        return window;
+    }
+
+    /// <summary>
     /// The centre anchor of a dialog with a node inside it that pops in at every showing; build the
     /// dialog under the node. The pop stays off the anchor, whose scale belongs to the screen class.
     /// </summary>
@@ -53,12 +72,14 @@ internal static partial class MenuWidgets
     }
 
     /// <summary>
-    /// The top bar of a full screen: coins (with the shortcut to the coin screen) at the left, the
-    /// title, and close at the right. Returns the title; <paramref name="coinLabel"/> is null
-    /// without <paramref name="openCurrency"/> (a screen that shows no balance).
+    /// The frame of a full screen: the backdrop at depth 0, and at <paramref name="depth"/> the top
+    /// bar with coins (and the shortcut to the coin screen) at the left, the title, and close at the
+    /// right. Returns the title; <paramref name="coinLabel"/> is null without
+    /// <paramref name="openCurrency"/> (a screen that shows no balance).
     /// </summary>
-    public static UILabel ScreenHeader(World world, Transform root, int depth, Action? openCurrency, Action close, out UILabel? coinLabel)
+    public static UILabel ScreenFrame(World world, Transform root, int depth, Action? openCurrency, Action close, out UILabel? coinLabel)
     {
+        Backdrop(world, root);
         GameObject top = Anchor(world, root, "Header", UIAnchorSide.Top, new Vector2(0f, -78f));
         Sprite(world, top.Transform, "Back", Vector2.Zero, "Panel_Header", new Vector2(Width, 156f), depth, sliced: true);
         float titleX = openCurrency == null ? 0f : 64f;
@@ -85,10 +106,10 @@ internal static partial class MenuWidgets
     }
 
     /// <summary>The screen's backdrop: a cream panel filling the screen below the header (the screen stack dims what lies behind).</summary>
-    public static void Backdrop(World world, Transform root, int depth)
+    private static void Backdrop(World world, Transform root)
     {
         float height = QvUtil.GetScreenHeight();
-        UISprite panel = Sprite(world, root, "Panel", new Vector2(0f, -60f), "Panel_Main", new Vector2(Width - 20f, height - 150f), depth, sliced: true);
+        UISprite panel = Sprite(world, root, "Panel", new Vector2(0f, -60f), "Panel_Main", new Vector2(Width - 20f, height - 150f), 0, sliced: true);
         panel.RaycastTarget = true;
     }
 

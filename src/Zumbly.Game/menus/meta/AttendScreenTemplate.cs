@@ -19,12 +19,11 @@ public static class AttendScreenTemplate
     {
         GameObject root = MenuWidgets.Root(world, parent, PrefabName.UI_Attend);
         var screen = new UI_Attend();
-        // Under a centre anchor, so 3:4 screens scale the popup with the rest.
-        Transform body = MenuWidgets.Anchor(world, root.Transform, "Anchor_C", UIAnchorSide.Center, Vector2.Zero).Transform;
-        var frame = new PopupFrame(world, body, new Vector2(680f, 1000f), 0, screen.OnClickButton_Currency, screen.OnClickButton_Close);
+        var frame = new PopupFrame(world, root.Transform, new Vector2(680f, 1000f), 0, screen.OnClickButton_Currency, screen.OnClickButton_Close);
+        Transform body = frame.Body;
         screen.titleLabel = frame.Title;
         screen.coinLabel = frame.Coins;
-        GameObject content = MenuWidgets.Node(world, body, "Content", Vector2.Zero);
+        GameObject content = frame.Content;
         screen.contentObj = content;
         screen.iconSprite = new UISprite?[Days];
         screen.iconCheck = new GameObject?[Days];

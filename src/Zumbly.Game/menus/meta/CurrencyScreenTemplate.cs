@@ -17,8 +17,7 @@ public static class CurrencyScreenTemplate
     {
         GameObject root = MenuWidgets.Root(world, parent, PrefabName.UI_Currency);
         var screen = new UI_Currency();
-        MenuWidgets.Backdrop(world, root.Transform, 0);
-        screen.titleLabel = MenuWidgets.ScreenHeader(world, root.Transform, 20, screen.OnClickButton_Currency, screen.OnClickButton_Close, out UILabel? coins);
+        screen.titleLabel = MenuWidgets.ScreenFrame(world, root.Transform, 20, screen.OnClickButton_Currency, screen.OnClickButton_Close, out UILabel? coins);
         screen.coinLabel = coins;
         GameObject list = MenuWidgets.Anchor(world, root.Transform, "List", UIAnchorSide.Top, new Vector2(0f, -290f));
         screen.CurrenctySlots = new Item_CurrenctySlot?[Places];

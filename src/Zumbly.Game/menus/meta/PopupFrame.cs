@@ -7,18 +7,30 @@ using Zumbly.Game.Playfield;
 
 namespace Zumbly.Game.Menus;
 
-/// <summary>The frame of a popup over the lobby (the screen stack dims the lobby): the cream panel, the title ribbon, the coin bar and the close button.</summary>
+/// <summary>
+/// The frame of a popup over the lobby (the screen stack dims the lobby): under a centre anchor, so
+/// 3:4 screens scale the popup with the rest, the cream panel, the title ribbon, the coin bar, the
+/// close button, and a node for the contents.
+/// </summary>
 public sealed class PopupFrame
 {
-    public PopupFrame(World world, Transform root, Vector2 size, int depth, Action openCurrency, Action close)
+    public PopupFrame(World world, Transform screenRoot, Vector2 size, int depth, Action openCurrency, Action close)
     {
+        Transform root = MenuWidgets.Anchor(world, screenRoot, "Anchor_C", UIAnchorSide.Center).Transform;
+        Body = root;
         MenuWidgets.Sprite(world, root, "Panel", Vector2.Zero, "Panel_Main", size, depth + 1, sliced: true).RaycastTarget = true;
         float top = size.Y * 0.5f;
         MenuWidgets.Sprite(world, root, "Ribbon", new Vector2(0f, top - 20f), "Panel_Header", new Vector2(size.X - 80f, 100f), depth + 2, sliced: true);
         Title = MenuWidgets.Label(world, root, "Title", new Vector2(0f, top - 22f), 44f, MenuWidgets.Ink, depth + 3);
         Coins = MenuWidgets.CoinBar(world, root, new Vector2(0f, top - 110f), depth + 3, openCurrency);
         MenuWidgets.CloseButton(world, root, new Vector2((size.X * 0.5f) - 30f, top - 10f), depth + 4, close);
+        Content = MenuWidgets.Node(world, root, "Content", Vector2.Zero);
     }
+
+    /// <summary>The centre anchor everything of the popup hangs under.</summary>
+    public Transform Body { get; }
+
+    public GameObject Content { get; }
 
     public UILabel Title { get; }
 

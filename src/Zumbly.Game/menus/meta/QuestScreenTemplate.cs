@@ -17,13 +17,12 @@ public static class QuestScreenTemplate
     {
         GameObject root = MenuWidgets.Root(world, parent, PrefabName.UI_Quest);
         var screen = new UI_Quest();
-        // Under a centre anchor, so 3:4 screens scale the popup with the rest.
-        Transform body = MenuWidgets.Anchor(world, root.Transform, "Anchor_C", UIAnchorSide.Center, Vector2.Zero).Transform;
-        var frame = new PopupFrame(world, body, new Vector2(640f, 900f), 0, screen.OnClickButton_Currency, screen.OnClickButton_Close);
+        var frame = new PopupFrame(world, root.Transform, new Vector2(640f, 900f), 0, screen.OnClickButton_Currency, screen.OnClickButton_Close);
+        Transform body = frame.Body;
         screen.titleLabel = frame.Title;
         screen.coinLabel = frame.Coins;
 
-        GameObject content = MenuWidgets.Node(world, body, "Content", Vector2.Zero);
+        GameObject content = frame.Content;
         screen.contentObj = content;
         Transform c = content.Transform;
         screen.descLabel = MenuWidgets.Label(world, c, "Desc", new Vector2(0f, 200f), 40f, MenuWidgets.Ink, 10, 540f);

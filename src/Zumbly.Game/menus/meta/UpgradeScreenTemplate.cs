@@ -23,8 +23,7 @@ public static class UpgradeScreenTemplate
     {
         GameObject root = MenuWidgets.Root(world, parent, PrefabName.UI_Upgrade);
         var screen = new UI_Upgrade();
-        MenuWidgets.Backdrop(world, root.Transform, 0);
-        screen.titleLabel = MenuWidgets.ScreenHeader(world, root.Transform, 20, screen.OnClickButton_Currency, screen.OnClickButton_Close, out UILabel? coins);
+        screen.titleLabel = MenuWidgets.ScreenFrame(world, root.Transform, 20, screen.OnClickButton_Currency, screen.OnClickButton_Close, out UILabel? coins);
         screen.coinLabel = coins;
 
         GameObject chest = MenuWidgets.Anchor(world, root.Transform, "Chest", UIAnchorSide.Top, new Vector2(0f, -262f));
@@ -104,8 +103,7 @@ public static class UpgradeScreenTemplate
     {
         GameObject root = MenuWidgets.Root(world, parent, PrefabName.UI_ChestOdds);
         var screen = new UI_ChestOdds();
-        MenuWidgets.Backdrop(world, root.Transform, 0);
-        screen.titleLabel = MenuWidgets.ScreenHeader(world, root.Transform, 20, null, screen.OnClickButton_Close, out _);
+        screen.titleLabel = MenuWidgets.ScreenFrame(world, root.Transform, 20, null, screen.OnClickButton_Close, out _);
         GameObject list = MenuWidgets.Anchor(world, root.Transform, "List", UIAnchorSide.Top, new Vector2(0f, -270f));
         MenuWidgets.Sprite(world, list.Transform, "Chest", new Vector2(0f, -10f), "Icon_Chest_Open", new Vector2(190f, 170f), 3);
         for (int i = 0; i < screen.contentLabel.Length; i++)

@@ -27,8 +27,7 @@ public static class ShopScreenTemplate
     {
         GameObject root = MenuWidgets.Root(world, parent, PrefabName.UI_Shop);
         var shop = new UI_Shop();
-        MenuWidgets.Backdrop(world, root.Transform, 0);
-        shop.titleLabel = MenuWidgets.ScreenHeader(world, root.Transform, 20, shop.OnClickButton_Currency, shop.OnClickButton_Close, out UILabel? coins);
+        shop.titleLabel = MenuWidgets.ScreenFrame(world, root.Transform, 20, shop.OnClickButton_Currency, shop.OnClickButton_Close, out UILabel? coins);
         shop.coinLabel = coins;
 
         GameObject top = MenuWidgets.Anchor(world, root.Transform, "Anchor_T", UIAnchorSide.Top, Vector2.Zero);
