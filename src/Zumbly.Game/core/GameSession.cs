@@ -21,7 +21,6 @@ public static class GameSession
     private static readonly StaticState[] Scene =
     [
         new(typeof(BackGroundManager), BackGroundManager.ResetStatics),
-        new(typeof(ColumnPeers), static () => ColumnPeers.Current = new PlayfieldColumnPeers()),
         new(typeof(ComboController), ComboController.ResetStatics),
         new(typeof(FeverCoinController), FeverCoinController.ResetStatics),
         new(typeof(FootholdController), FootholdController.ResetStatics),
@@ -65,7 +64,7 @@ public static class GameSession
         new(typeof(PlayerAlert), PlayerAlert.Clear),
         new(typeof(RunRecorder), RunRecorder.ResetStatics),
         new(typeof(ScreenCaptureManager), ScreenCaptureManager.Reset),
-        new(typeof(StateManager), static () => { StateManager.Reset(); StateManager.ConsumeSelectedItems = null; StateManager.Entering = null; }),
+        new(typeof(StateManager), StateManager.Reset),
         new(typeof(SystemClock), SystemClock.ResetForTests),
         new(typeof(TableManager), TableManager.Reset),
         new(typeof(TimeUtils), TimeUtils.ResetForTests),

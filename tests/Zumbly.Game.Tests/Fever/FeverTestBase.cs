@@ -26,7 +26,6 @@ public abstract class FeverTestBase : PlayTestBase, IDisposable
             Host.Step();
         }
         FeverCoinController.Reset();
-        ColumnPeers.Current = new PlayfieldColumnPeers();
         FeverSetup.Register(World);
         RebuildPoolsFromFeverTemplates(Background.homingCoins, b => b.isInit_HomingCoin = false, b => b.CreateHomingCoins());
         RebuildPoolsFromFeverTemplates(Background.homingFeverCoins, b => b.isInit_HomingFeverCoin = false, b => b.CreateHomingFeverCoins());
