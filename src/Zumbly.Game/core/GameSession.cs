@@ -32,6 +32,8 @@ public static class GameSession
     // What lives for the whole session: singletons, bus subscribers, the record, clocks, fetched settings.
     private static readonly StaticState[] Session =
     [
+        // Stays a static: the record that asks for unlocks is plain data, loaded and replaced outside
+        // any scene, so no build could wire a reference into it; the game service sets it at boot.
         new(typeof(AchievementService), static () => AchievementService.UnlockAchievement = null),
         new(typeof(AchievementToast), AchievementToast.Reset),
         new(typeof(ADManager), ADManager.Reset),

@@ -142,31 +142,11 @@ public sealed partial class Item_Character
         SetCharacterAction(CharacterActionType.IDLE);
         currentGroundedItem = foothold;
         foothold.SetGrounded(Transform);
-        CollectFirstPickup(foothold);
+        foothold.CollectFirstPickup();
         fxRevive?.SetActive(false);
         fxRevive?.SetActive(true);
         RunRecord.Common?.CharacterRevive();
         QvUtil.SendGameEvent(GameEventType.CheckNextItem, null);
         QvUtil.SendGameEvent(GameEventType.Revive_Character_SetComplete, null);
-    }
-
-    private static void CollectFirstPickup(Item_Foothold foothold)
-    {
-        if (foothold.coinObj is { ActiveSelf: true })
-        {
-            foothold.GetCoin(false);
-        }
-        else if (foothold.magnetObj is { ActiveSelf: true })
-        {
-            foothold.GetMagnet();
-        }
-        else if (foothold.jetpackObj is { ActiveSelf: true })
-        {
-            foothold.GetJetpack();
-        }
-        else if (foothold.feverPointObj is { ActiveSelf: true })
-        {
-            foothold.GetFeverPoint();
-        }
     }
 }

@@ -86,6 +86,27 @@ public sealed partial class Item_Foothold
         peers.AddFeverPoint(1);
     }
 
+    /// <summary>Hands out the first pickup shown here, in the order coin (as by touch), magnet, jetpack, fever point; a revive onto the foothold collects it.</summary>
+    public void CollectFirstPickup()
+    {
+        if (coinObj is { ActiveSelf: true })
+        {
+            GetCoin(false);
+        }
+        else if (magnetObj is { ActiveSelf: true })
+        {
+            GetMagnet();
+        }
+        else if (jetpackObj is { ActiveSelf: true })
+        {
+            GetJetpack();
+        }
+        else if (feverPointObj is { ActiveSelf: true })
+        {
+            GetFeverPoint();
+        }
+    }
+
     /// <summary>End of the coin's appear animation: settle into the idle spin.</summary>
     public void OnAnimCoinAppearEnd()
     {
