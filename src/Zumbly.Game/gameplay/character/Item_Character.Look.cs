@@ -1,5 +1,4 @@
 using Zumbly.Engine.Diagnostics;
-using Zumbly.Engine.Objects;
 using Zumbly.Engine.UI;
 using Zumbly.Game.Content;
 using Zumbly.Game.Core;
