@@ -98,6 +98,39 @@ public sealed class ProfileScreenTests : ScreenTestBase, IDisposable
     }
 
     [Fact]
+    public void The_boards_tabs_show_the_profiles_runs_of_all_time_the_week_and_the_day_and_around_me_asks_for_the_server()
+    {
+        // Friday 21:00 on the device; its week began on Monday.
+        DateTime deviceUtc = new(2024, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+        DateTime now = deviceUtc;
+        SystemClock.Use(() => now, () => TimeSpan.FromHours(9));
+        Profile.Login(_ => { });
+        foreach ((int days, long score) in new[] { (-10, 300L), (-3, 200L), (0, 100L) })
+        {
+            now = deviceUtc.AddDays(days).AddHours(-1);
+            GameServiceManager.Instance.UpdateLeaderBoardScore(score, stage: 2, character: 1);
+        }
+        now = deviceUtc;
+        Send(GameEventType.View_UI, PrefabName.UI_HighScores);
+        var board = Screen<UI_HighScores>(PrefabName.UI_HighScores);
+        string[] Scores() => board.rows.Where(r => r.GameObject.ActiveSelf).Select(r => r.Score.Text).ToArray();
+
+        Assert.Equal(["300", "200", "100"], Scores());
+        Assert.Equal(MenuWidgets.Primary, board.tabs[0].Face.SpriteName);
+        board.OnClickTab(1);
+        Assert.Equal(["200", "100"], Scores());
+        Assert.Equal((MenuWidgets.Secondary, MenuWidgets.Primary), (board.tabs[0].Face.SpriteName, board.tabs[1].Face.SpriteName));
+        board.OnClickTab(2);
+        Assert.Equal(["100"], Scores());
+        board.OnClickTab(3);
+        Assert.Empty(Scores());
+        Assert.True(board.emptyLabel!.GameObject.ActiveSelf);
+        Assert.StartsWith("Offline.", board.emptyLabel.Text);
+        Assert.False(board.ShowsShared);
+        Assert.Equal(["All time", "This week", "Today", "Around me"], board.tabs.Select(t => t.Label.Text));
+    }
+
+    [Fact]
     public void Saving_and_loading_through_the_dialog_and_the_picker_round_trips_the_record()
     {
         Record.commonInfo.coin = 4321;
