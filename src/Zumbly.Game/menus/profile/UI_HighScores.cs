@@ -28,6 +28,9 @@ public sealed class UI_HighScores : ProfileScreen
 
     public const int AroundMe = 3;
 
+    /// <summary>A shared board that stays open is fetched again this often (real seconds), for other players' runs.</summary>
+    public const float RefreshSeconds = 15f;
+
     private static readonly Color OwnLine = Color.FromHex("#FFE8A3");
 
     public UILabel? emptyLabel;
@@ -45,7 +48,43 @@ public sealed class UI_HighScores : ProfileScreen
     /// <summary>Whether the shown board is the server's.</summary>
     public bool ShowsShared { get; private set; }
 
+    // The service whose board changes this screen follows while it shows.
+    private OnlineGameService? watched;
+    private float sinceFetch;
+
     public override void SetUI() => Show(tab);
+
+    public override void OnEnable()
+    {
+        watched = GameServiceManager.Instance.Backend as OnlineGameService;
+        if (watched != null)
+        {
+            watched.BoardsChanged += Refresh;
+        }
+        base.OnEnable();
+    }
+
+    public override void OnDisable()
+    {
+        if (watched != null)
+        {
+            watched.BoardsChanged -= Refresh;
+            watched = null;
+        }
+        base.OnDisable();
+    }
+
+    public override void Update()
+    {
+        sinceFetch += World.Clock.UnscaledDeltaTime;
+        if (ShowsShared && sinceFetch >= RefreshSeconds)
+        {
+            Refresh();
+        }
+    }
+
+    // Signed in at last, a run of this machine was taken, or time passed: the tab shown is fetched again, where the player left the list.
+    private void Refresh() => Show(tab, keepRows: true);
 
     /// <summary>The tab's button: the click sound, then its board.</summary>
     public void OnClickTab(int index)
@@ -55,8 +94,11 @@ public sealed class UI_HighScores : ProfileScreen
         list?.View.ResetPosition();
     }
 
-    /// <summary>Shows tab <paramref name="index"/>: the server's board when signed in there, else the profile's own.</summary>
-    public void Show(int index)
+    /// <summary>
+    /// Shows tab <paramref name="index"/>: the server's board when signed in there, else the
+    /// profile's own. <paramref name="keepRows"/> leaves the rows up while the server's answer comes.
+    /// </summary>
+    public void Show(int index, bool keepRows = false)
     {
         if (list == null)
         {
@@ -68,10 +110,14 @@ public sealed class UI_HighScores : ProfileScreen
             tabs[i].Select(i == tab);
         }
         int asked = ++fetch;
+        sinceFetch = 0f;
         GameServiceManager front = GameServiceManager.Instance;
         if (front.Backend is OnlineGameService { IsOnline: true } online)
         {
-            Message("board_0009");
+            if (!keepRows)
+            {
+                Message("board_0009");
+            }
             QvUtil.SetText(list.Subtitle, ProfileFormat.With("board_0013", front.PlayerName));
             online.FetchBoard(OnlineGameService.Boards[tab], lines =>
             {

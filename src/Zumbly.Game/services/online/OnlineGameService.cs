@@ -54,6 +54,9 @@ public sealed class OnlineGameService : IGameService
     /// <summary>This machine's player id on the server; 0 until the server named it.</summary>
     public long PlayerId => account.Id;
 
+    /// <summary>Raised when the boards may read differently: on signing in, and when the server took a run.</summary>
+    public event Action? BoardsChanged;
+
     /// <summary>Raised once, the first time the server cannot be reached at sign-in.</summary>
     public event Action? Unreachable;
 
@@ -296,6 +299,10 @@ public sealed class OnlineGameService : IGameService
                 Log.Warn($"online: the server refused {item.Method} {item.Path} ({answer.Status}): {Detail(answer)}");
             }
             queue.Done(item);
+            if (answer.Ok && item.Path == "/v1/runs")
+            {
+                BoardsChanged?.Invoke();
+            }
             if (item.Key != null && unlockCallbacks.Remove(item.Key, out Action<bool>? done))
             {
                 done(taken);
@@ -321,7 +328,12 @@ public sealed class OnlineGameService : IGameService
 
     private void SignedIn(bool ok, OnlineAnswer answer, Action<bool> done)
     {
+        bool was = signedIn;
         signedIn = ok;
+        if (ok && !was)
+        {
+            BoardsChanged?.Invoke();
+        }
         if (!ok && answer.Status == 0 && !toldOffline)
         {
             toldOffline = true;
