@@ -32,6 +32,8 @@ public sealed class RunQueue(NpgsqlDataSource db)
             select 1, r.id, r.score, r.coins, r.stage, null from runs r where r.player_id = @player and r.idempotency_key = @key
             union all
             select 2, 0, 0, 0, 0, p.state || ':' || coalesce(p.reason, '') from pending_runs p where p.player_id = @player and p.idempotency_key = @key
+            order by 1
+            limit 1
             """);
         cmd.Parameters.AddWithValue("player", player);
         cmd.Parameters.AddWithValue("key", key);

@@ -73,19 +73,4 @@ public sealed class OnlineFallbackTests : IDisposable
         Assert.True(online.IsOnline);
         Assert.Equal(42, online.PlayerId);
     }
-
-    private sealed class ScriptedTransport : IOnlineTransport
-    {
-        public List<OnlineRequest> Sent { get; } = new();
-
-        public Func<OnlineRequest, OnlineAnswer>? Answer { get; set; }
-
-        public Task<OnlineAnswer>? Pending { get; set; }
-
-        public Task<OnlineAnswer> SendAsync(OnlineRequest request)
-        {
-            Sent.Add(request);
-            return Pending ?? Task.FromResult(Answer!(request));
-        }
-    }
 }
