@@ -14,11 +14,11 @@ public static class ScreenFit
     public const float Margin = 24f;
 
     /// <summary>The safe area's height in the units of a centre anchor's children.</summary>
-    public static float UsableHeight(float designHeight, Vector4 insets, ResolutionType resolution)
-    {
-        float height = designHeight - insets.Y - insets.W;
-        return resolution == ResolutionType.resolution_3v4 ? height / 0.75f : height;
-    }
+    public static float UsableHeight(float designHeight, Vector4 insets, ResolutionType resolution) =>
+        (designHeight - insets.Y - insets.W) / AnchorScale(resolution);
+
+    /// <summary>The scale the screen class gives a screen's anchors (see <see cref="QvUtil.Resize3vs4"/>).</summary>
+    public static float AnchorScale(ResolutionType resolution) => resolution == ResolutionType.resolution_3v4 ? 0.75f : 1f;
 
     public static float UsableHeight(World world) =>
         UsableHeight(world.Services.Screen.DesignHeight, world.Services.Screen.SafeAreaInsets, QvUtil.CurrentResolution());

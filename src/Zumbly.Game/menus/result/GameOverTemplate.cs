@@ -24,8 +24,12 @@ public static class GameOverTemplate
     private const float Above = WindowHeight * 0.5f + 40f;
     private const float Below = -RowY + 46f;
 
-    /// <summary>The bottom of the coin balance, below the top of the safe area.</summary>
-    private const float BalanceDepth = 84f + 38f + 12f;
+    /// <summary>
+    /// How far below the top of the safe area the window may start, in screen units: under the
+    /// coin balance (84 + 38) and under the achievement banner (24 + 136), which drops in over the
+    /// first result of most runs and would hide the ribbon and the close button.
+    /// </summary>
+    private const float TopClearance = 24f + 136f + 12f;
 
     public static GameObject Build(World world, Transform? parent)
     {
@@ -42,7 +46,7 @@ public static class GameOverTemplate
 
         GameObject centre = Anchor(world, root.Transform, "Anchor_C", UIAnchorSide.Center);
         GameObject fit = Node(world, centre.Transform, "Fit", Vector2.Zero);
-        FitBelowBalance(world, fit.Transform);
+        FitBelowTop(world, fit.Transform);
         GameObject panel = Node(world, fit.Transform, "Panel", Vector2.Zero);
         panel.AddComponent<UIPanel>().Depth = (int)PrefabName.UI_GameOver;
         result.mainAnim = MenuWidgets.Clips(panel, "resurlt_ui_default", "resurlt_ui_appear");
@@ -70,13 +74,14 @@ public static class GameOverTemplate
 
     /// <summary>
     /// Slightly above the centre where the screen has room; on shorter screens the window moves
-    /// down and shrinks until its ribbon and close button clear the coin balance above them.
+    /// down and shrinks until its ribbon and close button clear what sits at the top of the screen.
     /// </summary>
-    private static void FitBelowBalance(World world, Transform fit)
+    private static void FitBelowTop(World world, Transform fit)
     {
         float usable = ScreenFit.UsableHeight(world);
-        float scale = ScreenFit.Scale(Above + Below, usable - BalanceDepth + ScreenFit.Margin);
-        float y = MathF.Min(40f, usable * 0.5f - BalanceDepth - scale * Above);
+        float clearance = TopClearance / ScreenFit.AnchorScale(QvUtil.CurrentResolution());
+        float scale = ScreenFit.Scale(Above + Below, usable - clearance + ScreenFit.Margin);
+        float y = MathF.Min(40f, usable * 0.5f - clearance - scale * Above);
         fit.SetLocalXY(0f, y);
         fit.LocalScale = new Vector3(scale, scale, 1f);
     }
