@@ -61,7 +61,6 @@ public static class GameSession
         new(typeof(GameWorld), static () => GameWorld.Current = null),
         new(typeof(HudText), HudText.ResetForTests),
         new(typeof(NotificationManager), NotificationManager.Reset),
-        new(typeof(NotificationPreference), NotificationPreference.Reset),
         new(typeof(PlayerAlert), PlayerAlert.Clear),
         new(typeof(RunRecorder), RunRecorder.ResetStatics),
         new(typeof(ScreenCaptureManager), ScreenCaptureManager.Reset),

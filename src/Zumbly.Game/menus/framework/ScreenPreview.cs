@@ -11,6 +11,17 @@ namespace Zumbly.Game.Menus;
 /// </summary>
 public static class ScreenPreview
 {
+    /// <summary>The names the command line takes, in the order of their numbers.</summary>
+    public static IEnumerable<string> Names => Enum.GetValues<PrefabName>().Where(CanOpen).Select(n => n.ToString());
+
+    /// <summary>Reads a screen's exact name; numbers, other spellings and in-game objects are no screen.</summary>
+    public static bool TryParse(string name, out PrefabName screen) =>
+        Enum.TryParse(name, ignoreCase: false, out screen) && screen.ToString() == name && CanOpen(screen);
+
+    /// <summary>Screens and popups, and the three in-game overlays that stand alone; not the pieces of a run.</summary>
+    public static bool CanOpen(PrefabName name) =>
+        name is PrefabName.InGameUI_DeathScene or PrefabName.InGameUI_Pause or PrefabName.InGameUI_ViewAds || (int)name >= 100;
+
     public static void Open(UIController controller, PrefabName name)
     {
         switch (name)
@@ -49,7 +60,7 @@ public static class ScreenPreview
                 QvUtil.SendGameEvent(GameEventType.GameOver_MainAnimation_Start, null);
                 return;
         }
-        if ((int)name < 100 || controller.GetObject(name) == null)
+        if (!CanOpen(name) || controller.GetObject(name) == null)
         {
             Log.Warn($"--show {name}: there is no such screen to open; the lobby stays.");
             return;

@@ -41,7 +41,7 @@ public sealed class UI_Quest : MetaScreen
     {
         if (ge.event_type == GameEventType.Update_Coin)
         {
-            QvUtil.SetText(coinLabel, MenuKit.Coins(ge.ReadInt()));
+            QvUtil.SetText(coinLabel, MenuWidgets.Coins(ge.ReadInt()));
             return;
         }
         Refresh();
@@ -50,17 +50,17 @@ public sealed class UI_Quest : MetaScreen
     public override void Refresh()
     {
         UserData data = DataManager.GetData;
-        QvUtil.SetText(titleLabel, MenuKit.Caption("lobby_0003"));
-        QvUtil.SetText(coinLabel, MenuKit.Coins(data.commonInfo.coin));
-        QvUtil.SetText(okLabel, MenuKit.Caption("ui_0021"));
+        QvUtil.SetText(titleLabel, MenuWidgets.Caption("lobby_0003"));
+        QvUtil.SetText(coinLabel, MenuWidgets.Coins(data.commonInfo.coin));
+        QvUtil.SetText(okLabel, MenuWidgets.Caption("ui_0021"));
         QuestProgressInfo? quest = data.questInfo.CurrentQuest();
         Quest_Node? row = quest?.GetQuestTableData();
         if (data.questInfo.IsAllClearQuest() || quest == null || row == null)
         {
             allClearObj?.SetActive(true);
             contentObj?.SetActive(false);
-            QvUtil.SetText(allClearTitleLabel, MenuKit.Caption("questname_0011"));
-            QvUtil.SetText(allClearLabel, MenuKit.Caption("questname_0012"));
+            QvUtil.SetText(allClearTitleLabel, MenuWidgets.Caption("questname_0011"));
+            QvUtil.SetText(allClearLabel, MenuWidgets.Caption("questname_0012"));
             return;
         }
         contentObj?.SetActive(true);
@@ -72,9 +72,9 @@ public sealed class UI_Quest : MetaScreen
         {
             progressBar.Value = view.Bar;
         }
-        QvUtil.SetText(progressLabel, $"{MenuKit.Coins(view.Shown)} / {MenuKit.Coins(view.Goal)}");
-        QvUtil.SetText(descLabel, MenuKit.Caption(row.quest_caption ?? string.Empty, row.quest_count));
-        QvUtil.SetText(skipLabel, MenuKit.Caption("btn_0010"));
+        QvUtil.SetText(progressLabel, $"{MenuWidgets.Coins(view.Shown)} / {MenuWidgets.Coins(view.Goal)}");
+        QvUtil.SetText(descLabel, MenuWidgets.Caption(row.quest_caption ?? string.Empty, row.quest_count));
+        QvUtil.SetText(skipLabel, MenuWidgets.Caption("btn_0010"));
         Show(reward, row);
     }
 
@@ -110,7 +110,7 @@ public sealed class UI_Quest : MetaScreen
     {
         if (!success)
         {
-            QvUtil.SendGameEvent_NEW(GameEventType.ShowAlertMessage, MenuKit.Caption("warning_0007"));
+            QvUtil.SendGameEvent_NEW(GameEventType.ShowAlertMessage, MenuWidgets.Caption("warning_0007"));
             return;
         }
         UserData data = DataManager.GetData;

@@ -4,7 +4,7 @@ using Zumbly.Engine.Objects;
 using Zumbly.Engine.Rendering;
 using Zumbly.Engine.UI;
 using Zumbly.Game.Core;
-using static Zumbly.Game.Playfield.HudWidgets;
+using static Zumbly.Game.Menus.MenuWidgets;
 
 namespace Zumbly.Game.Menus;
 
@@ -45,9 +45,8 @@ public sealed class ProfileList
         float height = Math.Min(1100f, QvUtil.GetScreenHeight() - 300f);
         GameObject pop = MenuWidgets.PopInCentre(world, root.Transform);
         GameObject panel = Node(world, pop.Transform, "Panel", new Vector2(0f, 50f));
-        UISprite window = MenuWidgets.Window(world, panel.Transform, Vector2.Zero, new Vector2(Width, height));
-        Transform w = window.Transform;
-        UILabel title = MenuWidgets.Header(world, w, height).Caption(titleCaption);
+        Transform w = MenuWidgets.HeaderWindow(world, panel.Transform, new Vector2(Width, height), out UILabel title);
+        title.Caption(titleCaption);
         UILabel subtitle = MenuWidgets.Text(world, w, "Subtitle", new Vector2(0f, height * 0.5f - 92f), 28f, 3);
         subtitle.Color = Color.FromHex("#8A5326");
         MenuWidgets.FitWidth(subtitle, RowWidth);

@@ -62,7 +62,7 @@ public sealed partial class UI_Shop : MetaScreen
     {
         if (ge.event_type == GameEventType.Update_Coin)
         {
-            QvUtil.SetText(coinLabel, MenuKit.Coins(ge.ReadInt()));
+            QvUtil.SetText(coinLabel, MenuWidgets.Coins(ge.ReadInt()));
         }
         if (centeredObj != null && currentCharacterTable != null)
         {
@@ -73,8 +73,8 @@ public sealed partial class UI_Shop : MetaScreen
     public override void Refresh()
     {
         UserData data = DataManager.GetData;
-        QvUtil.SetText(titleLabel, MenuKit.Caption("lobby_0002"));
-        QvUtil.SetText(coinLabel, MenuKit.Coins(data.commonInfo.coin));
+        QvUtil.SetText(titleLabel, MenuWidgets.Caption("lobby_0002"));
+        QvUtil.SetText(coinLabel, MenuWidgets.Coins(data.commonInfo.coin));
         QvUtil.SetText(charNameLabel, string.Empty);
         submitButton?.GameObject.SetActive(false);
         foreach (List<Item_CharacterList> entries in lists.Values)
