@@ -52,7 +52,7 @@ public sealed class CharacterEventTests : PlayTestBase
         {
             Assert.Equal($"{combo} Combo!", Character.ComboLabel!.Text);
             Assert.Equal(big ? Character.ComboLabelColor_50 : Character.ComboLabelColor_10, Character.ComboLabel.Color);
-            Assert.Equal(big ? Item_Character.Combo50State : Item_Character.Combo10State, Character.ComboAnim.GetCurrentStateName());
+            Assert.Equal(big ? CharacterComboBanner.Combo50State : CharacterComboBanner.Combo10State, Character.ComboAnim.GetCurrentStateName());
         }
     }
 

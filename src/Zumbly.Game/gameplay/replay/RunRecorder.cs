@@ -48,13 +48,12 @@ public sealed class RunRecorder : GameEventHandler
     /// <summary>Every finished run, right after its replay is complete.</summary>
     public event Action<ReplayFile>? RunRecorded;
 
-    /// <summary>Puts a recorder into <paramref name="world"/> for the whole session and hooks it to the play state.</summary>
+    /// <summary>Puts a recorder into <paramref name="world"/> for the whole session; each play scene's build hooks it to its play state.</summary>
     public static RunRecorder Attach(World world, ReplayArchive? archive)
     {
         GameObject obj = world.CreateObject(nameof(RunRecorder));
         obj.DontDestroyOnLoad();
         RunRecorder recorder = obj.AddComponent(new RunRecorder { Archive = archive });
-        StateManager.Entering = recorder.OnEntering;
         Current = recorder;
         return recorder;
     }
@@ -122,13 +121,17 @@ public sealed class RunRecorder : GameEventHandler
         if (Current == this)
         {
             Current = null;
-            StateManager.Entering = null;
         }
         base.OnDestroy();
     }
 
-    private void OnEntering(GameState entered)
+    /// <summary>The play state is about to enter <paramref name="entered"/>; a recorder already destroyed with its world ignores it.</summary>
+    internal void OnEntering(GameState entered)
     {
+        if (IsDestroyed)
+        {
+            return;
+        }
         if (entered == GameState.Init)
         {
             BeginOrigin();

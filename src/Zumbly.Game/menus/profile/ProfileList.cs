@@ -38,8 +38,15 @@ public sealed class ProfileList
 
     public float Height { get; }
 
-    /// <summary>Builds the window under <paramref name="root"/>; <paramref name="close"/> runs for the close button.</summary>
-    public static ProfileList Build(World world, GameObject root, string titleCaption, Action close)
+    /// <summary>The height, in the window, of the middle of the room a screen asked for under the ribbon.</summary>
+    public float TopBandY => Height * 0.5f - 96f;
+
+    /// <summary>
+    /// Builds the window under <paramref name="root"/>; <paramref name="close"/> runs for the close
+    /// button. <paramref name="topBand"/> leaves that much room under the ribbon, at <see cref="TopBandY"/>,
+    /// for a screen's own controls; the subtitle and the list move down by it.
+    /// </summary>
+    public static ProfileList Build(World world, GameObject root, string titleCaption, Action close, float topBand = 0f)
     {
         MenuWidgets.Blocker(world, root.Transform);
         float height = Math.Min(1100f, QvUtil.GetScreenHeight() - 300f);
@@ -47,12 +54,12 @@ public sealed class ProfileList
         GameObject panel = Node(world, pop.Transform, "Panel", new Vector2(0f, 50f));
         Transform w = MenuWidgets.HeaderWindow(world, panel.Transform, new Vector2(Width, height), out UILabel title);
         title.Caption(titleCaption);
-        UILabel subtitle = MenuWidgets.Text(world, w, "Subtitle", new Vector2(0f, height * 0.5f - 92f), 28f, 3);
+        UILabel subtitle = MenuWidgets.Text(world, w, "Subtitle", new Vector2(0f, height * 0.5f - 92f - topBand), 28f, 3);
         subtitle.Color = Color.FromHex("#8A5326");
         MenuWidgets.FitWidth(subtitle, RowWidth);
 
-        float viewHeight = height - 150f;
-        GameObject viewObject = Node(world, w, "List", new Vector2(0f, -50f));
+        float viewHeight = height - 150f - topBand;
+        GameObject viewObject = Node(world, w, "List", new Vector2(0f, -50f - topBand * 0.5f));
         UIScrollView view = viewObject.AddComponent<UIScrollView>();
         view.Movement = UIScrollMovement.Vertical;
         view.Size = new Vector2(RowWidth + 20f, viewHeight);
