@@ -1,6 +1,7 @@
 using Zumbly.Engine.Diagnostics;
 using Zumbly.Game.Content;
 using Zumbly.Game.Core;
+using Zumbly.Game.PlayerData;
 
 namespace Zumbly.Game.Menus;
 
@@ -42,6 +43,14 @@ public static class ScreenPreview
             case PrefabName.InGameUI_DeathScene:
                 controller.Show(PrefabName.UI_Main, false);
                 controller.Show(name, true);
+                return;
+            case PrefabName.UI_Cloud:
+                // As the cloud load leaves it: the player's slot, saved a while ago.
+                UI_Cloud.Open(new CloudPickerRequest(
+                    CloudOperation.Load,
+                    CloudSaveSystem.Instance?.PickerTitle(CloudOperation.Load) ?? string.Empty,
+                    new CloudSlotMeta { modified = new DateTime(2026, 12, 24, 18, 30, 0, DateTimeKind.Utc), playTimeSeconds = 5400 },
+                    () => { }));
                 return;
             case PrefabName.UI_GameOver:
                 controller.Show(PrefabName.UI_Main, false);

@@ -63,7 +63,8 @@ public static class PauseTemplate
         pause.stageBgTexture.Texture = pause.stageBgProcessing;
         pause.stageBgTexture.Size = new Vector2(560f, 270f);
         pause.stageBgTexture.Depth = 2;
-        UILabel head = MenuWidgets.Bold(world, panel.Transform, "Head", new Vector2(0f, 100f), 34f, 5).Caption("ui_0018");
+        // Ink, not white: white on the pale blue stripes of the picture is hard to read.
+        UILabel head = MenuWidgets.Text(world, panel.Transform, "Head", new Vector2(0f, 100f), 34f, 5).Caption("ui_0018");
         MenuWidgets.FitWidth(head, 480f);
 
         pause.questProgressingObj = Node(world, panel.Transform, "Progressing", Vector2.Zero);

@@ -41,6 +41,8 @@ public static class ConfigTemplate
         float top = height * 0.5f;
 
         Transform w = MenuWidgets.Dialog(world, root.Transform, new Vector2(640f, height), out config.titleLabel);
+        // The ribbon stands 40 above the window; the window is centred, so both ends need that room.
+        w.LocalScale = new Vector3(ScreenFit.Scale(height + 80f, ScreenFit.UsableHeight(world)));
 
         float y = top - HeaderSpace - RowStep * 0.5f + 20f;
         config.MusicButton = Switch(world, w, "Music", y, "ui_0009", config.OnClickButton_BGM, config.MusicOption);
@@ -52,13 +54,13 @@ public static class ConfigTemplate
         int slot = 0;
         foreach ((string name, Action click, string? caption, Func<bool> available) in links)
         {
-            float x = slot % 2 == 0 ? -142f : 142f;
+            float x = slot % 2 == 0 ? -146f : 146f;
             // A lone last button sits in the middle of its row.
             if (slot == shown - 1 && shown % 2 == 1)
             {
                 x = 0f;
             }
-            UIButton button = MenuWidgets.TextButton(world, w, name, new Vector2(x, gridTop - slot / 2 * GridStep), new Vector2(268f, 84f), MenuWidgets.Secondary, click, out UILabel label, 32f);
+            UIButton button = MenuWidgets.TextButton(world, w, name, new Vector2(x, gridTop - slot / 2 * GridStep), new Vector2(280f, 84f), MenuWidgets.Secondary, click, out UILabel label, 32f);
             if (caption != null)
             {
                 label.Caption(caption);
