@@ -1,6 +1,5 @@
 using Zumbly.Engine.Net;
 using Zumbly.Engine.Objects;
-using Zumbly.Engine.UI;
 using Zumbly.Game.Content;
 using Zumbly.Game.Core;
 using Zumbly.Game.Gameplay;
@@ -198,50 +197,5 @@ public sealed class DeathAndReviveTests : ScreenTestBase
         Assert.Contains(TableManager.Instance.GetData()!.gameover_list, r => r.animation_id == scene.PlayedClip && r.stage_id == Record.commonInfo.GetLastStage());
         Assert.Equal(0, Count(GameEventType.GameOver_MainAnimation_Start));
         Assert.True(Host.StepUntil(() => Count(GameEventType.GameOver_MainAnimation_Start) == 1, 300), "the clip never ended");
-    }
-
-    /// <summary>Where each clip has its trap, in the scene's units up from the ground's top, the character sitting at 0.</summary>
-    public static TheoryData<string, string, float, float, float, float> TrapPlaces => new()
-    {
-        // clip, trap, seconds in, lowest and highest bottom edge, lowest top edge
-        { "death_crusher", "Crusher", 1f, 0f, 60f, 300f },
-        { "death_furnace", "Furnace", 0.4f, -200f, 0f, 100f },
-        { "death_cook", "Pot/Back", 1f, -40f, 0f, 100f },
-        { "death_cook", "Pot/Front", 1f, -40f, 0f, 100f },
-        { "death_alien", "Ufo/Beam", 1f, -40f, 10f, 300f },
-    };
-
-    [Theory]
-    [MemberData(nameof(TrapPlaces))]
-    public void Each_death_clip_draws_its_trap_on_the_character_from_its_painted_art(string clip, string trap, float seconds, float lowBottom, float highBottom, float lowTop)
-    {
-        GameObject root = DeathSceneTemplate.Build(World, null);
-        root.SetActive(true);
-        Transform stage = root.Transform.Find("Anchor_C/Stage")!;
-        Assert.True(stage.GameObject.GetComponent<InGameUI_DeathScene>()!.mAnimation!.Play(clip));
-        Host.Step((int)(seconds * 60));
-
-        Transform place = stage.Find(trap)!;
-        UISprite art = place.GameObject.GetComponent<UISprite>()!;
-        Assert.NotNull(World.Services.Atlases!.GetSprite(DeathSceneTemplate.TrapAtlas, art.SpriteName ?? ""));
-        float y = 0f;
-        for (Transform? t = place; t != stage; t = t.Parent)
-        {
-            y += t!.LocalPosition.Y;
-        }
-        // Pivots count from the top-left, the scene's units upwards.
-        float bottom = y - (1f - art.Pivot.Y) * art.Size.Y;
-        float top = y + art.Pivot.Y * art.Size.Y;
-        Assert.InRange(bottom, lowBottom, highBottom);
-        Assert.True(top >= lowTop, $"{trap} reaches only up to {top}");
-    }
-
-    [Fact]
-    public void The_pot_closes_round_the_character_its_back_behind_and_its_front_before()
-    {
-        Transform stage = DeathSceneTemplate.Build(World, null).Transform.Find("Anchor_C/Stage")!;
-        int Depth(string path) => stage.Find(path)!.GameObject.GetComponent<UISprite>()!.Depth;
-
-        Assert.InRange(Depth("Character/Body"), Depth("Pot/Back") + 1, Depth("Pot/Front") - 1);
     }
 }

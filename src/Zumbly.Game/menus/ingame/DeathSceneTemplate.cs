@@ -37,17 +37,17 @@ public static class DeathSceneTemplate
         UISprite foot = Pose(world, character.Transform, "Foot", 10);
 
         GameObject crusher = Node(world, stage.Transform, "Crusher", new Vector2(0f, 700f));
-        Trap(world, crusher, "trap_crusher", 20);
+        Trap(world, crusher, "trap_crusher", 20, new Vector2(0.5f, 0f));
         GameObject furnace = Node(world, stage.Transform, "Furnace", new Vector2(0f, -34f));
-        Trap(world, furnace, "trap_furnace", 20);
-        // The pot closes round the character: its back behind the body, its rim and belly in front.
+        Trap(world, furnace, "trap_furnace", 20, new Vector2(0.5f, 0f));
         GameObject pot = Node(world, stage.Transform, "Pot", new Vector2(0f, -34f));
-        Trap(world, Node(world, pot.Transform, "Back", Vector2.Zero), "trap_pot_back", 9);
-        Trap(world, Node(world, pot.Transform, "Front", Vector2.Zero), "trap_pot_front", 20);
+        Trap(world, pot, "trap_pot", 20, new Vector2(0.5f, 0f));
         GameObject ufo = Node(world, stage.Transform, "Ufo", new Vector2(-520f, 420f));
-        Trap(world, ufo, "trap_ufo", 6);
+        Trap(world, ufo, "trap_ufo", 6, new Vector2(0.5f, 0.5f));
         GameObject beam = Node(world, ufo.Transform, "Beam", Vector2.Zero);
-        Trap(world, beam, "trap_ufo_beam", 12);
+        UISprite light = beam.AddComponent<UISprite>().Set(MenuWidgets.Common, "Tap_Flash", new Vector2(200f, 420f), 12);
+        light.Pivot = new Vector2(0.5f, 1f);
+        light.Color = new Color(0.7f, 1f, 0.85f, 0.55f);
         foreach (GameObject trap in new[] { crusher, furnace, pot, ufo })
         {
             trap.SetActive(false);
@@ -69,22 +69,18 @@ public static class DeathSceneTemplate
         return sprite;
     }
 
-    /// <summary>
-    /// The trap's picture at its painted size, placed by the pivot it was painted with (the crusher's
-    /// striking edge, the furnace's mouth floor, the pot's bottom, the beam's top), which the death
-    /// clips' positions assume; without the atlas or the sprite it draws nothing and says so once.
-    /// </summary>
-    private static void Trap(World world, GameObject obj, string sprite, int depth)
+    /// <summary>The trap's picture; without the atlas or the sprite it draws nothing and says so once.</summary>
+    private static void Trap(World world, GameObject obj, string sprite, int depth, Vector2 pivot)
     {
         UISprite widget = obj.AddComponent<UISprite>();
         widget.Depth = depth;
+        widget.Pivot = pivot;
         Sprite? art = world.Services.Atlases?.GetSprite(TrapAtlas, sprite);
         if (art == null)
         {
             Log.WarnOnce($"trap-art:{sprite}", $"death scene: sprite '{sprite}' of atlas '{TrapAtlas}' is missing; that trap is not drawn.");
             return;
         }
-        widget.Pivot = new Vector2(art.PivotX, art.PivotY);
         widget.Atlas = TrapAtlas;
         widget.SpriteName = sprite;
         widget.Size = art.NativeSize;
