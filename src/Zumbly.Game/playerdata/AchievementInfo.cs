@@ -78,14 +78,18 @@ public sealed class AchievementInfo
 
     public void SubmitAchievement(string id) => achievementCompleteList[id] = true;
 
-    /// <summary>Asks the game service for every reached achievement of <paramref name="key"/> not yet confirmed.</summary>
+    /// <summary>
+    /// Asks the game service for every reached achievement of <paramref name="key"/> not yet
+    /// confirmed; the leaderboard's row counts the same figures but is a board, never unlocked.
+    /// </summary>
     public void CheckUnLock(List<Achievement_Node> rows, UserActionType key)
     {
         Action<string, Action<bool>>? unlock = AchievementService.UnlockAchievement;
         foreach (Achievement_Node row in rows)
         {
             string? id = row?.android_code;
-            if (row == null || row.ach_type != key || string.IsNullOrEmpty(id) || IsAlreadySubmit(id) || !IsComplete(key, row.ach_count))
+            if (row == null || row.ach_group != Achievement_Node.GroupType.ACHIEVEMENT || row.ach_type != key || string.IsNullOrEmpty(id)
+                || IsAlreadySubmit(id) || !IsComplete(key, row.ach_count))
             {
                 continue;
             }

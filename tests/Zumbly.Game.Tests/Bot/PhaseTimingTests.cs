@@ -1,3 +1,4 @@
+using Zumbly.Game.Content;
 using Zumbly.Game.Gameplay.Bot;
 
 namespace Zumbly.Game.Tests.Bot;
@@ -29,5 +30,27 @@ public sealed class PhaseTimingTests
     public void No_timing_without_a_watched_phase_or_with_a_quiet_phase_shorter_than_the_stay(float age, float quietLength)
     {
         Assert.False(PhaseTiming.TryWait(true, age, 1f, quietLength, Hop, Stay, out _));
+    }
+
+    /// <summary>
+    /// Seed 1 at the default skill: after 526 runs a phase length misread as about seventeen minutes
+    /// held the next look back that long, the run ended meanwhile and the result screen was never
+    /// tapped, so the session stalled.
+    /// </summary>
+    [Fact]
+    public void A_phase_misread_as_minutes_long_holds_the_next_look_back_no_longer_than_the_longest_wait()
+    {
+        var view = new BotView { SignOnSeconds = 1000f, SignOffSeconds = 1000f, Standing = true };
+        for (int lane = -1; lane <= 1; lane++)
+        {
+            view.Footholds[view.FootholdCount++] = new SeenFoothold
+            {
+                Lane = lane, Y = 200f, Look = Property.plate_sign, DangerShown = true, PhaseAge = 0f,
+            };
+        }
+
+        LanePicker.Best(view, 0f, misread: false, out float wait);
+
+        Assert.InRange(wait, 0.5f, LanePicker.LongestWait);
     }
 }

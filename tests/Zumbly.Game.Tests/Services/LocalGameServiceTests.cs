@@ -176,6 +176,7 @@ public sealed class LocalGameServiceTests : PlayerDataTestBase
 
         Assert.Null(service.AchievementUnlockedAt("lb_best"));
         Assert.False(DataManager.GetData.achievementInfo.IsAlreadySubmit("lb_best"));
+        Assert.DoesNotContain(Logged, l => l.Contains("no achievement of the table", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -30,8 +30,17 @@ public static class LanePicker
     private const float LookAhead = 0.6f;
 
     /// <summary>
+    /// The longest wait <see cref="Best"/> asks for: far past any hazard's phases and well short of
+    /// a session's give-up wait. A watched phase length can come out wrong by many minutes, and a
+    /// look held back that long keeps the player's hands off the result screen too, so the session
+    /// stalled.
+    /// </summary>
+    public const float LongestWait = 60f;
+
+    /// <summary>
     /// The best lane (-1, 0, 1) from height <paramref name="fromY"/> and how long to wait before
-    /// tapping it; <paramref name="misread"/> takes every look for plain wood.
+    /// tapping it (at most <see cref="LongestWait"/>); <paramref name="misread"/> takes every look
+    /// for plain wood.
     /// </summary>
     public static int Best(BotView view, float fromY, bool misread, out float wait)
     {
@@ -46,7 +55,7 @@ public static class LanePicker
             {
                 value = v;
                 best = lane;
-                wait = w;
+                wait = Math.Min(w, LongestWait);
             }
         }
         return best;
