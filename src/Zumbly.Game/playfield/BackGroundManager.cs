@@ -1,7 +1,6 @@
 using System.Numerics;
 using Zumbly.Engine.Objects;
 using Zumbly.Engine.Rendering;
-using Zumbly.Engine.UI;
 using Zumbly.Game.Content;
 using Zumbly.Game.Core;
 using Zumbly.Game.Gameplay;

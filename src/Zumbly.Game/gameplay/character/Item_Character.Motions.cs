@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Zumbly.Engine.Routines;
-using Zumbly.Game.Content;
 using Zumbly.Game.Core;
 
 namespace Zumbly.Game.Gameplay;

@@ -4,7 +4,7 @@ namespace Zumbly.Game.Menus;
 
 /// <summary>
 /// Asks the ad front for a reward break (which holds game time while it is up) and answers once.
-/// The answer is dropped when <paramref name="stillDue"/> says the reward is no longer due (the
+/// The answer is dropped when <c>stillDue</c> says the reward is no longer due (the
 /// screen that asked has closed meanwhile).
 /// </summary>
 public static class RewardVideo

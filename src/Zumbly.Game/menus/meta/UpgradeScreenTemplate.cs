@@ -1,9 +1,7 @@
 using System.Numerics;
 using Zumbly.Engine.Core;
 using Zumbly.Engine.Objects;
-using Zumbly.Engine.Rendering;
 using Zumbly.Engine.UI;
-using Zumbly.Game.Content;
 using Zumbly.Game.Core;
 
 namespace Zumbly.Game.Menus;
