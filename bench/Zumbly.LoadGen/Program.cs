@@ -62,21 +62,8 @@ public static class Program
             int i;
             while ((i = Interlocked.Increment(ref next)) < replays.Count)
             {
-                var request = new HttpRequestMessage(HttpMethod.Post, "/v1/runs") { Content = new ByteArrayContent(replays[i]) };
-                request.Content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
-                request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", tokens[i % players]);
-                request.Headers.Add("Idempotency-Key", $"lg-{seed}-{i}");
                 var one = Stopwatch.StartNew();
-                try
-                {
-                    using HttpResponseMessage answer = await http.SendAsync(request);
-                    statuses[i] = answer.StatusCode;
-                }
-                catch (HttpRequestException)
-                {
-                    // The server went away mid-request; a later run with the same seed retries it.
-                    statuses[i] = 0;
-                }
+                statuses[i] = await SubmitAsync(http, replays[i], tokens[i % players], $"lg-{seed}-{i}");
                 latencies[i] = one.Elapsed.TotalMilliseconds;
             }
         }));
@@ -96,6 +83,35 @@ public static class Program
             Console.WriteLine($"server: no health answer ({e.Message})");
         }
         return 0;
+    }
+
+    /// <summary>
+    /// Sends one run; a 202 (the verdict is still to come) is sent again with the same key until the
+    /// server gives one. Status 0 when the server went away mid-request: a later run of the
+    /// generator with the same seed retries it.
+    /// </summary>
+    private static async Task<HttpStatusCode> SubmitAsync(HttpClient http, byte[] replay, string token, string key)
+    {
+        while (true)
+        {
+            var request = new HttpRequestMessage(HttpMethod.Post, "/v1/runs") { Content = new ByteArrayContent(replay) };
+            request.Content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
+            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+            request.Headers.Add("Idempotency-Key", key);
+            try
+            {
+                using HttpResponseMessage answer = await http.SendAsync(request);
+                if (answer.StatusCode != HttpStatusCode.Accepted)
+                {
+                    return answer.StatusCode;
+                }
+            }
+            catch (HttpRequestException)
+            {
+                return 0;
+            }
+            await Task.Delay(500);
+        }
     }
 
     private static double Percentile(double[] sorted, double p) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];

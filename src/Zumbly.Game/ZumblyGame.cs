@@ -34,21 +34,8 @@ public static class ZumblyGame
         PlayScene.Register(world);
     }
 
-    /// <summary>Opens the screen named <paramref name="name"/> (a PrefabName) over the lobby once it first shows; unknown names are logged and ignored.</summary>
-    public static void ShowOnStart(string? name)
-    {
-        UIController.ShowOnStart = null;
-        if (name == null)
-        {
-            return;
-        }
-        if (Enum.TryParse(name, ignoreCase: false, out PrefabName screen) && Enum.IsDefined(screen))
-        {
-            UIController.ShowOnStart = screen;
-            return;
-        }
-        Zumbly.Engine.Diagnostics.Log.Warn($"--show {name}: no screen has that name; the lobby shows as usual.");
-    }
+    /// <summary>Opens <paramref name="screen"/> over the lobby once it first shows; null opens nothing.</summary>
+    public static void ShowOnStart(PrefabName? screen) => UIController.ShowOnStart = screen;
 
     /// <summary>The play state for the exit line; "None" until the play scene runs.</summary>
     public static string DescribeState(World world) =>

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Options;
 using Npgsql;
 
 namespace Zumbly.Server;
@@ -11,8 +12,17 @@ public static class PlayerEndpoints
 
     public static void Map(WebApplication app)
     {
-        app.MapPost("/v1/players", async (Registration body, NpgsqlDataSource db, CancellationToken ct) =>
+        app.MapPost("/v1/players", async (Registration body, HttpContext http, RateGate gate, IOptions<ServerOptions> options, NpgsqlDataSource db, CancellationToken ct) =>
         {
+            // Behind a proxy every client shares the proxy's address: forwarded headers are trusted
+            // only where the host configures them.
+            string address = http.Connection.RemoteIpAddress?.ToString() ?? "unknown";
+            int limit = options.Value.RegistrationsPerMinute;
+            if (!gate.Allow("register:" + address, limit))
+            {
+                http.Response.Headers.RetryAfter = gate.SecondsToNextMinute().ToString(System.Globalization.CultureInfo.InvariantCulture);
+                return Problems.Of(StatusCodes.Status429TooManyRequests, "Too many registrations", $"at most {limit} players may be registered a minute from one address");
+            }
             string name = (body.Name ?? string.Empty).Trim();
             if (name.Length is 0 or > MaxNameLength || name.Any(char.IsControl))
             {

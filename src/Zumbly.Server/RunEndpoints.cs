@@ -1,22 +1,27 @@
-using System.Diagnostics;
 using System.Security.Cryptography;
-using Npgsql;
+using Microsoft.Extensions.Options;
 using Zumbly.Game.Gameplay.Replay;
 
 namespace Zumbly.Server;
 
 /// <summary>
 /// Run submission: the body is a replay, the "Idempotency-Key" header names the attempt. The
-/// replay is played again and stored only when it gives its recorded result; a retry with the same
-/// key answers what the first attempt got; the same run sent by anyone a second time is refused.
+/// replay is queued for the verification workers and the request waits for the verdict up to
+/// <see cref="ServerOptions.WaitSeconds"/>: 201 when it was counted, 422 when it does not play
+/// again to its result, 409 when the run is already counted; 202 when the verdict is still to come,
+/// and the same request sent again (same key) answers with the verdict once there is one. A retry
+/// of a counted attempt answers 200 with the run.
 /// </summary>
 public static class RunEndpoints
 {
     public const int MaxKeyLength = 100;
 
+    /// <summary>A waiting request looks at the table at least this often, for verdicts of other instances' workers.</summary>
+    public static readonly TimeSpan VerdictPoll = TimeSpan.FromMilliseconds(500);
+
     public static void Map(WebApplication app)
     {
-        app.MapPost("/v1/runs", async (HttpRequest request, PlayerAuth auth, NpgsqlDataSource db, ReplayVerifier verifier, ServerCounters counters, CancellationToken ct) =>
+        app.MapPost("/v1/runs", async (HttpRequest request, PlayerAuth auth, RunQueue queue, RunQueueSignal signal, ServerCounters counters, IOptions<ServerOptions> options, CancellationToken ct) =>
         {
             (long player, IResult? problem) = await auth.SignedInAsync(request, ct);
             if (problem != null)
@@ -28,9 +33,11 @@ public static class RunEndpoints
             {
                 return Problems.Bad($"each submission carries an 'Idempotency-Key' header of 1 to {MaxKeyLength} characters");
             }
-            if (await FindAsync(db, player, key, ct) is { } earlier)
+            TimeSpan wait = TimeSpan.FromSeconds(Math.Max(0, options.Value.WaitSeconds));
+            RunAttempt earlier = await queue.FindAsync(player, key, ct);
+            if (earlier.State != RunState.None)
             {
-                return Results.Ok(earlier);
+                return await AnswerAsync(queue, signal, player, key, earlier, wait, first: false, ct);
             }
             byte[]? body = await ReadBodyAsync(request, ct);
             if (body == null)
@@ -46,45 +53,46 @@ public static class RunEndpoints
             }
             byte[] canonical = ReplayCodec.WriteBytes(replay);
             byte[] hash = SHA256.HashData(canonical);
-            if (await RunOfHashAsync(db, hash, ct) is { } owner)
+            if (await queue.OwnerOfAsync(hash, ct) is { } owner)
             {
                 counters.Refused();
                 return Problems.Conflict(owner == player ? "this run is already counted" : "this run was submitted by another player");
             }
-            var watch = Stopwatch.StartNew();
-            (bool matches, string line, long cpu) = await verifier.VerifyAsync(canonical, ct);
-            counters.Verified(watch.ElapsedMilliseconds, cpu, (long)replay.Start + replay.Result.Frames);
-            if (!matches)
+            if (!await queue.EnqueueAsync(player, key, hash, canonical, ct))
             {
-                counters.Refused();
-                return Problems.Of(StatusCodes.Status422UnprocessableEntity, "Replay refused", line);
+                // A parallel attempt got there first: with the same key, answer as a retry would be answered.
+                RunAttempt raced = await queue.FindAsync(player, key, ct);
+                if (raced.State == RunState.None)
+                {
+                    counters.Refused();
+                    return Problems.Conflict(await queue.OwnerOfAsync(hash, ct) == player ? "this run is already counted" : "this run was submitted by another player");
+                }
+                return await AnswerAsync(queue, signal, player, key, raced, wait, first: false, ct);
             }
-            await using NpgsqlCommand insert = db.CreateCommand("""
-                insert into runs (player_id, idempotency_key, replay_hash, score, coins, stage, frames, content, replay)
-                values (@player, @key, @hash, @score, @coins, @stage, @frames, @content, @replay)
-                on conflict do nothing
-                returning id
-                """);
-            insert.Parameters.AddWithValue("player", player);
-            insert.Parameters.AddWithValue("key", key);
-            insert.Parameters.AddWithValue("hash", hash);
-            insert.Parameters.AddWithValue("score", replay.Result.Score);
-            insert.Parameters.AddWithValue("coins", replay.Result.Coins);
-            insert.Parameters.AddWithValue("stage", replay.Result.Stage);
-            insert.Parameters.AddWithValue("frames", replay.Result.Frames);
-            insert.Parameters.AddWithValue("content", replay.Content);
-            insert.Parameters.AddWithValue("replay", canonical);
-            if (await insert.ExecuteScalarAsync(ct) is long id)
-            {
-                counters.Accepted();
-                return Results.Created($"/v1/runs/{id}", new RunReceipt(id, replay.Result.Score, replay.Result.Coins, replay.Result.Stage));
-            }
-            // A parallel attempt won the race: answer as a retry would be answered.
-            return await FindAsync(db, player, key, ct) is { } raced ? Results.Ok(raced) : Problems.Conflict("this run is already counted");
+            signal.Submitted();
+            return await AnswerAsync(queue, signal, player, key, new RunAttempt(RunState.Waiting), wait, first: true, ct);
         });
     }
 
-    public sealed record RunReceipt(long Id, int Score, int Coins, int Stage);
+    /// <summary>Waits up to <paramref name="wait"/> for the attempt's verdict and answers with it.</summary>
+    private static async Task<IResult> AnswerAsync(RunQueue queue, RunQueueSignal signal, long player, string key, RunAttempt attempt, TimeSpan wait, bool first, CancellationToken ct)
+    {
+        DateTime until = DateTime.UtcNow + wait;
+        while (attempt.State == RunState.Waiting && DateTime.UtcNow < until)
+        {
+            TimeSpan left = until - DateTime.UtcNow;
+            await signal.WaitForVerdictAsync(left < VerdictPoll ? left : VerdictPoll, ct);
+            attempt = await queue.FindAsync(player, key, ct);
+        }
+        return attempt.State switch
+        {
+            RunState.Counted when first => Results.Created($"/v1/runs/{attempt.Run!.Id}", attempt.Run),
+            RunState.Counted => Results.Ok(attempt.Run),
+            RunState.Refused => Problems.Of(StatusCodes.Status422UnprocessableEntity, "Replay refused", attempt.Reason ?? "the replay does not play again to its result"),
+            RunState.Duplicate => Problems.Conflict(attempt.Reason ?? "this run is already counted"),
+            _ => Results.Accepted(value: new { status = "queued", detail = "the run waits for verification; send it again with the same key for the verdict" }),
+        };
+    }
 
     /// <summary>The body, or null when it is larger than the server takes.</summary>
     private static async Task<byte[]?> ReadBodyAsync(HttpRequest request, CancellationToken ct)
@@ -99,21 +107,5 @@ public static class RunEndpoints
         {
             return null;
         }
-    }
-
-    private static async Task<RunReceipt?> FindAsync(NpgsqlDataSource db, long player, string key, CancellationToken ct)
-    {
-        await using NpgsqlCommand cmd = db.CreateCommand("select id, score, coins, stage from runs where player_id = @player and idempotency_key = @key");
-        cmd.Parameters.AddWithValue("player", player);
-        cmd.Parameters.AddWithValue("key", key);
-        await using NpgsqlDataReader r = await cmd.ExecuteReaderAsync(ct);
-        return await r.ReadAsync(ct) ? new RunReceipt(r.GetInt64(0), r.GetInt32(1), r.GetInt32(2), r.GetInt32(3)) : null;
-    }
-
-    private static async Task<long?> RunOfHashAsync(NpgsqlDataSource db, byte[] hash, CancellationToken ct)
-    {
-        await using NpgsqlCommand cmd = db.CreateCommand("select player_id from runs where replay_hash = @hash");
-        cmd.Parameters.AddWithValue("hash", hash);
-        return await cmd.ExecuteScalarAsync(ct) as long?;
     }
 }

@@ -24,6 +24,9 @@ public static class ServerApp
         builder.Services.AddSingleton<RateGate>();
         builder.Services.AddSingleton<ServerCounters>();
         builder.Services.AddSingleton<ReplayVerifier>();
+        builder.Services.AddSingleton<RunQueue>();
+        builder.Services.AddSingleton<RunQueueSignal>();
+        builder.Services.AddHostedService<VerificationWorkers>();
         builder.Services.AddScoped<PlayerAuth>();
         builder.Services.AddProblemDetails();
         builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = options.MaxBodyBytes);

@@ -6,7 +6,7 @@ public sealed class ServerOptions
     /// <summary>The game's program (zumbly.dll) that plays each replay again; the copy built beside the server when empty.</summary>
     public string GamePath { get; set; } = string.Empty;
 
-    /// <summary>Replays played at once; each is a process of its own.</summary>
+    /// <summary>Verification workers of this instance, each playing one replay at a time in a process of its own.</summary>
     public int Verifiers { get; set; } = Math.Max(1, Environment.ProcessorCount / 2);
 
     /// <summary>A replay that takes longer than this to play again is refused.</summary>
@@ -14,6 +14,15 @@ public sealed class ServerOptions
 
     /// <summary>Requests a player may make in a minute.</summary>
     public int RequestsPerMinute { get; set; } = 60;
+
+    /// <summary>Registrations one client address may make in a minute.</summary>
+    public int RegistrationsPerMinute { get; set; } = 10;
+
+    /// <summary>
+    /// How long a submission waits for its verification before it is answered 202 (queued); the
+    /// client sends it again with the same key to learn the verdict.
+    /// </summary>
+    public double WaitSeconds { get; set; } = 20;
 
     /// <summary>Bytes a request body may hold: a replay at its largest, with room for the envelope.</summary>
     public long MaxBodyBytes { get; set; } = Game.Gameplay.Replay.ReplayCodec.MaxBytes + 4096;

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Zumbly.Game.Core;
+using Zumbly.Game.Menus;
 
 namespace Zumbly;
 
@@ -28,7 +30,7 @@ public sealed record LaunchOptions
     public string? Lang { get; init; }
 
     /// <summary>A screen (its PrefabName) to open over the lobby once it first shows.</summary>
-    public string? Show { get; init; }
+    public PrefabName? Show { get; init; }
 
     /// <summary>With --bot: take the revive offer, by coins and by reward breaks in turn.</summary>
     public bool BotRevive { get; init; }
@@ -88,7 +90,9 @@ public sealed record LaunchOptions
                     o = o with { BotRevive = true };
                     break;
                 case "--show":
-                    o = Next() is { Length: > 0 } screen ? o with { Show = screen } : Fail(a, "a screen name, e.g. UI_GameOver");
+                    o = Next() is { } name && ScreenPreview.TryParse(name, out PrefabName screen)
+                        ? o with { Show = screen }
+                        : Fail(a, "a screen name, one of " + string.Join(", ", ScreenPreview.Names));
                     break;
                 case "--stats":
                     o = o with { Stats = true };

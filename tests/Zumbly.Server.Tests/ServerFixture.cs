@@ -39,18 +39,23 @@ public sealed class ServerFixture : IAsyncLifetime
         Cluster = new PostgresCluster();
         ConnectionString = Cluster.NewDatabase();
         Http = await StartAsync(ConnectionString, RequestsPerMinute);
-        Replays.AddRange(RecordReplays(seed: 11, runs: 4));
+        Replays.AddRange(RecordReplays(seed: 11, runs: 8));
     }
 
-    /// <summary>Starts a server on its own port; several may share one database.</summary>
-    public async Task<HttpClient> StartAsync(string connection, int perMinute)
+    /// <summary>
+    /// Starts a server on its own port; several may share one database. Tests register many
+    /// players from one address, so the registration limit is high unless <paramref name="settings"/> set it.
+    /// </summary>
+    public async Task<HttpClient> StartAsync(string connection, int perMinute, params string[] settings)
     {
         WebApplication app = ServerApp.Build(
             [
                 "--urls", "http://127.0.0.1:0",
                 "--ConnectionStrings:Zumbly", connection,
                 "--Zumbly:RequestsPerMinute", perMinute.ToString(),
+                "--Zumbly:RegistrationsPerMinute", "10000",
                 "--Zumbly:Verifiers", "2",
+                .. settings,
             ],
             b => b.Logging.AddProvider(Log));
         await SchemaMigratorRun(app);
@@ -80,6 +85,13 @@ public sealed class ServerFixture : IAsyncLifetime
             await app.DisposeAsync();
         }
         Cluster?.Dispose();
+    }
+
+    /// <summary>Applies the schema to a database without starting a server on it.</summary>
+    public static async Task ApplySchemaAsync(string connection)
+    {
+        await using Npgsql.NpgsqlDataSource db = Npgsql.NpgsqlDataSource.Create(connection);
+        await SchemaMigrator.ApplyAsync(db, Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance);
     }
 
     private static Task SchemaMigratorRun(WebApplication app) =>

@@ -1,3 +1,4 @@
+using Zumbly.Game.Core;
 using Zumbly.Testing;
 
 namespace Zumbly.WindowTests;
@@ -43,5 +44,52 @@ public sealed class CommandLineTests
         Assert.Equal(GameLauncher.UsageExitCode, code);
         string line = Assert.Single(captured.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("zumbly: --data-dir", line, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("UI_Nowhere")]
+    [InlineData("ui_gameover")]
+    [InlineData("107")]
+    [InlineData(" UI_GameOver")]
+    [InlineData("Item_Foothold")]
+    [InlineData("InGameUI_Main")]
+    [InlineData("")]
+    public void A_show_that_names_no_screen_ends_the_start_with_exit_code_2(string name)
+    {
+        TextWriter error = Console.Error;
+        using var captured = new StringWriter();
+        Console.SetError(captured);
+        int code;
+        try
+        {
+            code = Program.Main(["--headless", "--frames", "1", "--show", name]);
+        }
+        finally
+        {
+            Console.SetError(error);
+        }
+
+        Assert.Equal(GameLauncher.UsageExitCode, code);
+        string line = Assert.Single(captured.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("zumbly: --show takes a screen name, one of ", line, StringComparison.Ordinal);
+        Assert.Contains("UI_GameOver", line, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("UI_GameOver", PrefabName.UI_GameOver)]
+    [InlineData("InGameUI_Pause", PrefabName.InGameUI_Pause)]
+    [InlineData("UI_Title", PrefabName.UI_Title)]
+    public void A_show_of_a_screen_is_taken(string name, PrefabName screen)
+    {
+        LaunchOptions options = LaunchOptions.Parse(["--show", name]);
+
+        Assert.Null(options.Error);
+        Assert.Equal(screen, options.Show);
+    }
+
+    [Fact]
+    public void A_show_without_a_name_is_refused()
+    {
+        Assert.StartsWith("--show takes a screen name", LaunchOptions.Parse(["--show"]).Error, StringComparison.Ordinal);
     }
 }

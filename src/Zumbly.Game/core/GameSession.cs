@@ -21,7 +21,6 @@ public static class GameSession
     private static readonly StaticState[] Scene =
     [
         new(typeof(BackGroundManager), BackGroundManager.ResetStatics),
-        new(typeof(ColumnPeers), static () => ColumnPeers.Current = new PlayfieldColumnPeers()),
         new(typeof(ComboController), ComboController.ResetStatics),
         new(typeof(FeverCoinController), FeverCoinController.ResetStatics),
         new(typeof(FootholdController), FootholdController.ResetStatics),
@@ -33,6 +32,8 @@ public static class GameSession
     // What lives for the whole session: singletons, bus subscribers, the record, clocks, fetched settings.
     private static readonly StaticState[] Session =
     [
+        // Stays a static: the record that asks for unlocks is plain data, loaded and replaced outside
+        // any scene, so no build could wire a reference into it; the game service sets it at boot.
         new(typeof(AchievementService), static () => AchievementService.UnlockAchievement = null),
         new(typeof(AchievementToast), AchievementToast.Reset),
         new(typeof(ADManager), ADManager.Reset),
@@ -61,11 +62,10 @@ public static class GameSession
         new(typeof(GameWorld), static () => GameWorld.Current = null),
         new(typeof(HudText), HudText.ResetForTests),
         new(typeof(NotificationManager), NotificationManager.Reset),
-        new(typeof(NotificationPreference), NotificationPreference.Reset),
         new(typeof(PlayerAlert), PlayerAlert.Clear),
         new(typeof(RunRecorder), RunRecorder.ResetStatics),
         new(typeof(ScreenCaptureManager), ScreenCaptureManager.Reset),
-        new(typeof(StateManager), static () => { StateManager.Reset(); StateManager.ConsumeSelectedItems = null; StateManager.Entering = null; }),
+        new(typeof(StateManager), StateManager.Reset),
         new(typeof(SystemClock), SystemClock.ResetForTests),
         new(typeof(TableManager), TableManager.Reset),
         new(typeof(TimeUtils), TimeUtils.ResetForTests),

@@ -12,13 +12,13 @@ public sealed class StateManager : EventSingleton<StateManager>
     public GameState CurrentState => stateInfo.currentState;
 
     /// <summary>
-    /// Consumes the boost items the player chose for the run; the player-data code sets it. Runs
-    /// before the state becomes Ready.
+    /// Consumes the boost items the player chose for the run; the scene build wires the record's
+    /// saver here. Runs before the state becomes Ready.
     /// </summary>
-    public static Action? ConsumeSelectedItems { get; set; }
+    internal Action? ConsumeSelectedItems { get; set; }
 
-    /// <summary>Told of each new state before anyone hears of it (the run recorder seeds the run here).</summary>
-    public static Action<GameState>? Entering { get; set; }
+    /// <summary>Told of each new state before anyone hears of it; the scene build wires the run recorder, which seeds the run here.</summary>
+    internal Action<GameState>? Entering { get; set; }
 
     public override void Awake()
     {

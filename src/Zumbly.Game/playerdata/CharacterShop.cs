@@ -51,8 +51,10 @@ public static class CharacterShop
     {
         int owned = 0;
         int total = 0;
-        foreach (Character_Node row in rows)
+        // By index: a foreach over the interface would box its enumerator on every count.
+        for (int i = 0; i < rows.Count; i++)
         {
+            Character_Node row = rows[i];
             if (row == null || row.type != family)
             {
                 continue;

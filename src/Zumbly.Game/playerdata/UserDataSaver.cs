@@ -51,6 +51,9 @@ public sealed class UserDataSaver : EventSingleton<UserDataSaver>, ISaveTarget
 
     public void Save() => DataManager.SetUserData();
 
+    /// <summary>Takes the boost item the player chose out of the record as a run starts (the play state calls it before Ready).</summary>
+    public void ConsumeSelectedItems() => DataManager.GetData.commonInfo.UsedItemIndex();
+
     public override void HandleGameEvent(GameEvent ge)
     {
         if (ge.event_type == GameEventType.DeathScene_End)
@@ -101,6 +104,5 @@ public sealed class UserDataSaver : EventSingleton<UserDataSaver>, ISaveTarget
         {
             boot.SaveTarget = this;
         }
-        StateManager.ConsumeSelectedItems = static () => DataManager.GetData.commonInfo.UsedItemIndex();
     }
 }

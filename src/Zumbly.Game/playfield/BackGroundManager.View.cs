@@ -40,25 +40,6 @@ public sealed partial class BackGroundManager
         }
     }
 
-    /// <summary>Shows or hides the next-round banner, placing it at the top edge of the moving view.</summary>
-    public void SetNextRoundObj(bool enable)
-    {
-        if (nextRoundObj == null)
-        {
-            return;
-        }
-        if (moveCameraTopAnchor != null)
-        {
-            Vector3 world = QvUtil.GetPosWorld(moveCameraTopAnchor);
-            Vector3 scale = nextRoundObj.Transform.LossyScale;
-            nextRoundObj.Transform.LocalPosition = new Vector3(
-                scale.X != 0f ? world.X / scale.X : world.X,
-                scale.Y != 0f ? world.Y / scale.Y : world.Y,
-                0f);
-        }
-        nextRoundObj.SetActive(enable);
-    }
-
     private void RestartClimb()
     {
         StopRoutine(FollowRoutine);
@@ -91,7 +72,7 @@ public sealed partial class BackGroundManager
         if (row.stage > currentStage)
         {
             currentStage = row.stage;
-            SetNextRoundObj(true);
+            nextRound.Show(true);
             QvUtil.SendGameEvent_NEW(GameEventType.Next_Stage, currentStage);
         }
     }

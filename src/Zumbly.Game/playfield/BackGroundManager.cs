@@ -9,8 +9,10 @@ namespace Zumbly.Game.Playfield;
 
 /// <summary>
 /// Owns the play-field view: the four cameras, the opening zoom-out, the climb and the follow,
-/// the endless background and its stage art, the time-up speed-up, the next-round banner and
-/// the two pools of homing coins.
+/// the endless background's tiles and the time-up speed-up. Its collaborators do the rest on its
+/// word: the stage art's cross-fade (<see cref="StageArtCrossFade"/>, run as this component's
+/// routine), the next-round banner (<see cref="NextRoundBanner"/>) and the two pools of homing
+/// coins (<see cref="HomingCoinPool"/>).
 /// </summary>
 public sealed partial class BackGroundManager : EventSingleton<BackGroundManager>
 {
@@ -24,35 +26,26 @@ public sealed partial class BackGroundManager : EventSingleton<BackGroundManager
     /// <summary>Where fever coins fly to: the moving camera plus 600 up, refreshed every physics step for the fever controller.</summary>
     public Vector3 feverCoinTarget;
 
-    public SpriteAtlas?[] atlases = [];
-    public Transform? movingCamera;
-    public Transform? slowMovingCamera;
-    public Transform? fixedCamera;
-    public Transform? feverFixedCamera;
-    public Camera? moveCamera;
-    public Camera? slowCamera;
-    public Camera? fixedCameraView;
-    public Transform?[] backgroundObjs = new Transform?[3];
-    public Transform?[] slowBackgroundObjs = new Transform?[3];
-    public StageArtGroup?[] slowBG_A = [];
-    public StageArtGroup?[] slowBG_B = [];
-    public StageArtGroup?[] slowBG_C = [];
-    public Transform? bottomGuidePosition;
-    public Transform? slowBottomGuidePosition;
-    public Transform? startSmoothPoint;
-    public Transform? moveCameraTopAnchor;
-    public StageArtGroup? widgetMainA;
-    public StageArtGroup? widgetMainB;
-    public TextureRenderer? mainTextureA1;
-    public TextureRenderer? mainTextureA2;
-    public TextureRenderer? mainTextureB1;
-    public TextureRenderer? mainTextureB2;
-    public StageArtGroup?[] widget_bgObjects = [];
-    public Texture?[] bgAList = [];
-    public Texture?[] bgBList = [];
-    public GameObject? homingParents;
-    public GameObject? nextRoundObj;
-    public GameObject? LoadingObj;
+    internal SpriteAtlas?[] atlases = [];
+    internal Transform? movingCamera;
+    internal Transform? slowMovingCamera;
+    internal Transform? fixedCamera;
+    internal Transform? feverFixedCamera;
+    internal Camera? moveCamera;
+    internal Camera? slowCamera;
+    internal Camera? fixedCameraView;
+    internal Transform?[] backgroundObjs = new Transform?[3];
+    internal Transform?[] slowBackgroundObjs = new Transform?[3];
+    internal Transform? bottomGuidePosition;
+    internal Transform? slowBottomGuidePosition;
+    internal Transform? startSmoothPoint;
+    internal GameObject? homingParents;
+    internal GameObject? LoadingObj;
+
+    internal readonly StageArtCrossFade stageArt = new();
+    internal readonly NextRoundBanner nextRound = new();
+    internal readonly HomingCoinPool coinPool = new(PrefabName.InGameEffect_Homing_Coin, "homing_coin_{0}");
+    internal readonly HomingCoinPool feverCoinPool = new(PrefabName.InGameEffect_Homing_FeverCoin, "homing_fevercoin_{0}");
 
     public float camera_speedup_rate = 1.3f;
     public float cameraSpeed;
@@ -67,10 +60,6 @@ public sealed partial class BackGroundManager : EventSingleton<BackGroundManager
     public Vector3 firstCameraPosition;
     public float cameraOrthSize = 0.5f;
     public GameState currentState;
-    public bool isInit_HomingCoin;
-    public bool isInit_HomingFeverCoin;
-    public List<GameObject> homingCoins = new();
-    public List<GameObject> homingFeverCoins = new();
     public bool isResurrection;
     public bool isInGamePause;
 
@@ -98,6 +87,26 @@ public sealed partial class BackGroundManager : EventSingleton<BackGroundManager
 
     private readonly GameStateInfo stateChange = new();
 
+    // The collaborators' parts under the names the manager has always given them.
+    internal StageArtGroup?[] slowBG_A => stageArt.slowBG_A;
+    internal StageArtGroup?[] slowBG_B => stageArt.slowBG_B;
+    internal StageArtGroup?[] slowBG_C => stageArt.slowBG_C;
+    internal StageArtGroup? widgetMainA => stageArt.widgetMainA;
+    internal StageArtGroup? widgetMainB => stageArt.widgetMainB;
+    internal TextureRenderer? mainTextureA1 => stageArt.mainTextureA1;
+    internal TextureRenderer? mainTextureA2 => stageArt.mainTextureA2;
+    internal TextureRenderer? mainTextureB1 => stageArt.mainTextureB1;
+    internal TextureRenderer? mainTextureB2 => stageArt.mainTextureB2;
+    internal StageArtGroup?[] widget_bgObjects => stageArt.widget_bgObjects;
+    internal Texture?[] bgAList => stageArt.bgAList;
+    internal Texture?[] bgBList => stageArt.bgBList;
+    internal Transform? moveCameraTopAnchor => nextRound.topAnchor;
+    internal GameObject? nextRoundObj => nextRound.banner;
+    public bool isInit_HomingCoin => coinPool.IsFilled;
+    public bool isInit_HomingFeverCoin => feverCoinPool.IsFilled;
+    public List<GameObject> homingCoins => coinPool.Coins;
+    public List<GameObject> homingFeverCoins => feverCoinPool.Coins;
+
     /// <summary>Clears the speed-up shared with the time-up plate and the HUD.</summary>
     public static void ResetStatics()
     {
@@ -114,7 +123,7 @@ public sealed partial class BackGroundManager : EventSingleton<BackGroundManager
             RegisterGameEvent(type);
         }
         TableManager.Existing?.GetConstraints(ConstraintKeys.camera_zoom_size, out cameraOrthSize, 0.5f);
-        ShowFirstMainArt();
+        stageArt.ShowFirstMainArt();
     }
 
     public override void HandleGameEvent(GameEvent ge)
@@ -144,10 +153,10 @@ public sealed partial class BackGroundManager : EventSingleton<BackGroundManager
                 // A new stage: its art comes in now, which frame statistics allow a second for.
                 World.MarkLoad();
                 StopRoutine(ChangeBackGroundRoutine);
-                StartRoutine(ChangeBackGroundRoutine, ChangeBackGround());
+                StartRoutine(ChangeBackGroundRoutine, stageArt.CrossFade(World, currentStage));
                 break;
             case GameEventType.CloseNextRound:
-                SetNextRoundObj(false);
+                nextRound.Show(false);
                 break;
             case GameEventType.Dead_Character:
                 StopViewRoutines();
@@ -196,6 +205,17 @@ public sealed partial class BackGroundManager : EventSingleton<BackGroundManager
 
     public void ActiveMovingCamera(bool active) => movingCamera?.GameObject.SetActive(active);
 
+    /// <summary>Shows or hides the next-round banner, placing it at the top edge of the moving view.</summary>
+    public void SetNextRoundObj(bool enable) => nextRound.Show(enable);
+
+    public void CreateHomingCoins() => coinPool.Fill(World, homingParents?.Transform);
+
+    public void CreateHomingFeverCoins() => feverCoinPool.Fill(World, homingParents?.Transform);
+
+    public void StartHomingCoin(float x, float y, float z) => coinPool.Launch(x, y, z);
+
+    public void StartHomingFeverCoin(float x, float y, float z) => feverCoinPool.Launch(x, y, z);
+
     public void InitTimeFoothold()
     {
         isTimeUpActive = false;
@@ -242,8 +262,8 @@ public sealed partial class BackGroundManager : EventSingleton<BackGroundManager
         LayTiles(backgroundObjs, movingBGs);
         LayTiles(slowBackgroundObjs, slowMovingBGs);
         RestartWrap();
-        SetNextRoundObj(false);
-        StartRoutine(ChangeBackGroundRoutine, ChangeBackGround());
+        nextRound.Show(false);
+        StartRoutine(ChangeBackGroundRoutine, stageArt.CrossFade(World, currentStage));
     }
 
     public void SetLobbyCamera()
@@ -300,14 +320,6 @@ public sealed partial class BackGroundManager : EventSingleton<BackGroundManager
             }
             tile.LocalPosition = new Vector3(0f, i * TileHeight, 0f);
             order.Add(tile);
-        }
-    }
-
-    private static void SetTexture(TextureRenderer? slot, Texture?[] list, int index)
-    {
-        if (slot != null && index >= 0 && index < list.Length)
-        {
-            slot.Texture = list[index];
         }
     }
 

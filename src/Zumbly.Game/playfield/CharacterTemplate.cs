@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zumbly.Engine.Animation;
 using Zumbly.Engine.Core;
 using Zumbly.Engine.Objects;
 using Zumbly.Engine.Physics;
@@ -12,8 +13,8 @@ namespace Zumbly.Game.Playfield;
 
 /// <summary>
 /// The character template: five pose groups of body and feet sprites sharing one frame whose
-/// pivot is the ground point, the foot marker, the body and magnet colliders, the three effects
-/// and the combo banner.
+/// pivot is the ground point, the foot marker, the body and magnet colliders with the magnet's
+/// timer, the three effects and the combo banner.
 /// </summary>
 public static class CharacterTemplate
 {
@@ -92,10 +93,11 @@ public static class CharacterTemplate
         magnet.AddComponent<CircleCollider>().Radius = MagnetRadius;
         magnet.AddComponent<Item_CharacterMagnet>();
         magnet.SetActive(false);
-        c.magnetCollider = magnet;
         c.fxJetpack = Effect(world, root, "FxJetpack", "fx_jetpack", new Vector3(0f, 20f, 0f), 9);
-        c.fxMagnet = Effect(world, root, "FxMagnet", "fx_magnet", new Vector3(0f, 60f, 0f), 8);
+        GameObject fxMagnet = Effect(world, root, "FxMagnet", "fx_magnet", new Vector3(0f, 60f, 0f), 8);
         c.fxRevive = Effect(world, root, "FxRevive", "fx_revive", new Vector3(0f, 60f, 0f), 13);
+        // The timer runs on the character's own object: the field it switches starts hidden.
+        c.magnetTimer = root.GameObject.AddComponent(new CharacterMagnetTimer { field = magnet, effect = fxMagnet });
     }
 
     private static GameObject Effect(World world, Transform root, string name, string clip, Vector3 at, int depth)
@@ -124,14 +126,14 @@ public static class CharacterTemplate
         text.Depth = 21;
         text.OutlineColor = new Color(0.36f, 0.23f, 0.16f);
         text.OutlineWidth = 3f;
-        c.ComboLabel = text;
+        banner.AddComponent(new KeepInsideScreenWidth { back = sprite, label = text });
         GameObject particles = Child(world, banner.Transform, "ComboParticles");
         var confetti = particles.AddComponent<SpriteRenderer>();
         confetti.SetSprite(Effects, "combo_particle_confetti");
         confetti.Depth = 19;
         particles.SetActive(false);
-        c.ComboparticleObj = particles;
-        c.ComboAnim = ClipLibrary.AttachAnimator(banner, Item_Character.ComboIdleState, Item_Character.Combo10State, Item_Character.Combo50State);
+        Animator anim = ClipLibrary.AttachAnimator(banner, CharacterComboBanner.IdleState, CharacterComboBanner.Combo10State, CharacterComboBanner.Combo50State);
+        c.comboBanner = banner.AddComponent(new CharacterComboBanner { anim = anim, label = text, particles = particles });
         banner.SetActive(false);
     }
 

@@ -5,7 +5,9 @@ using Zumbly.Engine.Scenes;
 using Zumbly.Game.Content;
 using Zumbly.Game.Core;
 using Zumbly.Game.Gameplay;
+using Zumbly.Game.Gameplay.Replay;
 using Zumbly.Game.Menus;
+using Zumbly.Game.PlayerData;
 
 namespace Zumbly.Game.Playfield;
 
@@ -37,7 +39,7 @@ public static class PlayScene
         _ = TableManager.Instance;
         GameObject root = world.CreateObject("PlayScene");
         (BackGroundManager background, Transform field) = PlayfieldLayout.Build(world, root.Transform);
-        FootholdController column = ColumnSetup.Build(world, field);
+        FootholdController column = ColumnSetup.Build(world, field, PlayfieldColumnPeers.Shared);
         if (column.firstItemPosition != null)
         {
             column.firstItemPosition.LocalPosition = StartPosition;
@@ -49,9 +51,21 @@ public static class PlayScene
         player.AddComponent(new PlayerController { characterPosition = start.Transform, createParent = characterParent });
         Transform ui = PlayfieldUi.Build(world, root.Transform, background, out TouchController touch);
         UIScreens.Build(world, ui, touch);
-        if (world.FindObjectOfType<StateManager>(includeInactive: true) == null)
-        {
-            world.CreateObject(nameof(StateManager), root.Transform).AddComponent<StateManager>();
-        }
+        StateManager states = world.FindObjectOfType<StateManager>(includeInactive: true)
+            ?? world.CreateObject(nameof(StateManager), root.Transform).AddComponent<StateManager>();
+        ConnectPlayState(world, states);
+    }
+
+    /// <summary>
+    /// Hooks the session's record saver and run recorder, those of them that are there, to the
+    /// scene's play state: the saver consumes the chosen boost at the start tap, the recorder hears
+    /// of each state first.
+    /// </summary>
+    internal static void ConnectPlayState(World world, StateManager states)
+    {
+        UserDataSaver? saver = world.FindObjectOfType<UserDataSaver>(includeInactive: true);
+        states.ConsumeSelectedItems = saver == null ? null : saver.ConsumeSelectedItems;
+        RunRecorder? recorder = world.FindObjectOfType<RunRecorder>(includeInactive: true);
+        states.Entering = recorder == null ? null : recorder.OnEntering;
     }
 }

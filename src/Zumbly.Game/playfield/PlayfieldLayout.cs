@@ -50,9 +50,9 @@ public static class PlayfieldLayout
         BuildCameras(world, sceneRoot, bg, screen);
         GameObject far = Node(world, sceneRoot, "FarLayer", PlayLayers.Far, new Vector3(0f, FieldOffset(screen), 0f));
         GameObject field = Node(world, sceneRoot, "PlayField", PlayLayers.Play, new Vector3(0f, FieldOffset(screen), 0f));
-        BuildStageArt(world, far.Transform, field.Transform, bg);
+        BuildStageArt(world, far.Transform, field.Transform, bg, bg.stageArt);
         bg.homingParents = Node(world, field.Transform, "HomingCoins", PlayLayers.Play, Vector3.Zero);
-        bg.nextRoundObj = BuildBanner(world, sceneRoot);
+        bg.nextRound.banner = BuildBanner(world, sceneRoot);
         bg.atlases = LoadAtlases(world);
         managerObj.AddComponent(bg);
         managerObj.SetActive(true);
@@ -85,7 +85,7 @@ public static class PlayfieldLayout
         bg.bottomGuidePosition = bottom.Transform;
         bg.slowBottomGuidePosition = Node(world, slow.Transform, "SlowBottomGuidePosition", PlayLayers.Far, new Vector3(0f, -half, 0f)).Transform;
         bg.startSmoothPoint = Node(world, moving.Transform, "StartSmoothPoint", PlayLayers.Play, new Vector3(0f, StartSmoothHeight, 0f)).Transform;
-        bg.moveCameraTopAnchor = Node(world, moving.Transform, "MoveCameraTopAnchor", PlayLayers.Play, new Vector3(0f, half, 0f)).Transform;
+        bg.nextRound.topAnchor = Node(world, moving.Transform, "MoveCameraTopAnchor", PlayLayers.Play, new Vector3(0f, half, 0f)).Transform;
 
         // The zone reaches a whole screen below its line, so a view that climbs fast (a flight, the
         // catch-up after a landing) cannot carry a foothold past it between two physics steps.
@@ -103,7 +103,7 @@ public static class PlayfieldLayout
         characterDeadZone.AddComponent<BoxCollider>().Size = new Vector2(ScreenWidth * 2f, 100f);
     }
 
-    private static void BuildStageArt(World world, Transform far, Transform field, BackGroundManager bg)
+    private static void BuildStageArt(World world, Transform far, Transform field, BackGroundManager tiles, StageArtCrossFade bg)
     {
         var nearArt = new StageArtGroup?[StageArtCount];
         var farA = new StageArtGroup?[StageArtCount];
@@ -141,8 +141,8 @@ public static class PlayfieldLayout
         {
             GameObject nearTile = Node(world, field, $"NearTile_{t}", PlayLayers.Play, new Vector3(0f, t * BackGroundManager.TileHeight, 0f));
             GameObject farTile = Node(world, far, $"FarTile_{t}", PlayLayers.Far, new Vector3(0f, t * BackGroundManager.TileHeight, 0f));
-            bg.backgroundObjs[t] = nearTile.Transform;
-            bg.slowBackgroundObjs[t] = farTile.Transform;
+            tiles.backgroundObjs[t] = nearTile.Transform;
+            tiles.slowBackgroundObjs[t] = farTile.Transform;
             for (int s = 0; s < StageArtCount; s++)
             {
                 TilePieces(world, nearTile.Transform, nearArt[s]!, Picture(s, "Near"), NearArtDepth);

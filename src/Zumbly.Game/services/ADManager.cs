@@ -37,41 +37,56 @@ public sealed class ADManager : MonoSingleton<ADManager>
     }
 
     /// <summary>
-    /// Shows a rewarded video for <paramref name="type"/>; <paramref name="callback"/> hears whether
-    /// the reward was granted. Offline, or while another request runs, it hears false at once and
-    /// nothing is shown.
+    /// Shows a rewarded video for <paramref name="type"/>; <paramref name="callback"/> hears once
+    /// whether the reward was granted. Offline, or while another request runs, it hears false at
+    /// once and nothing is shown.
     /// </summary>
     public void ViewVideo(ADType type, Action<bool> callback) => ViewVideo(type, static () => true, callback);
 
     /// <summary>
-    /// As <see cref="ViewVideo(ADType, Action{bool})"/>, but a granted reward is asked once more
-    /// whether it is still due when the video ends (the offer may have run out or been taken
-    /// meanwhile); when <paramref name="stillDue"/> says no, the callback hears false.
+    /// As <see cref="ViewVideo(ADType, Action{bool})"/>, but the answer is asked first whether it is
+    /// still due (the screen that asked may have closed, the offer run out or been taken meanwhile);
+    /// when <paramref name="stillDue"/> says no, the answer is dropped: no reward, and no failure to
+    /// tell a screen that is gone.
     /// </summary>
     public void ViewVideo(ADType type, Func<bool> stillDue, Action<bool> callback)
     {
+        bool answered = false;
+        void Answer(bool rewarded)
+        {
+            // A late word from the network after its answer must not pay or alert a second time.
+            if (answered)
+            {
+                return;
+            }
+            answered = true;
+            if (!stillDue())
+            {
+                if (rewarded)
+                {
+                    Log.Info($"rewarded video: {type} was watched but its reward is no longer due; no reward");
+                }
+                return;
+            }
+            callback(rewarded);
+        }
         if (pending)
         {
             Log.Warn($"rewarded video: {type} asked for while another is running; no reward");
-            callback(false);
+            Answer(false);
             return;
         }
         if (World.Services.Reachability.Current == NetworkReachability.NotReachable)
         {
             Log.Info($"rewarded video: {type} asked for while offline; no reward");
-            callback(false);
+            Answer(false);
             return;
         }
         Hold(true);
         StartRoutine(ShowRoutine, AdNetworkManager.Instance.ShowRewardAd(type, rewarded =>
         {
             Hold(false);
-            if (rewarded && !stillDue())
-            {
-                Log.Info($"rewarded video: {type} was watched but its reward is no longer due; no reward");
-                rewarded = false;
-            }
-            callback(rewarded);
+            Answer(rewarded);
         }, Time));
     }
 

@@ -13,6 +13,7 @@ namespace Zumbly.Game.Services;
 /// so it shows over the play field and any screen, and it survives scene loads. It drops in from
 /// the top (ease out with a little overshoot), stays a moment and rises away; several unlocks show
 /// one after another. It runs on real time, so a paused game or a stopped time scale does not hold it.
+/// The same banner carries the game's short notices (<see cref="Notice"/>), such as playing offline.
 /// </summary>
 public sealed class AchievementToast : MonoSingleton<AchievementToast>
 {
@@ -33,16 +34,18 @@ public sealed class AchievementToast : MonoSingleton<AchievementToast>
     private const float TopMargin = 24f;
     private static readonly Color Ink = Color.FromHex("#5B3A29");
 
-    private readonly Queue<string> waiting = new();
+    // An achievement's id, or a notice: its title and line captions and its icon.
+    private readonly Queue<(string Id, string? Line, string Icon)> waiting = new();
     private GameObject? banner;
     private UILabel? title;
     private UILabel? name;
     private UILabel? goal;
+    private UISprite? icon;
     private Camera? overlay;
     private GameServiceManager? source;
     private float shownFor = -1f;
 
-    /// <summary>The achievement being shown; null while the toast is hidden.</summary>
+    /// <summary>The achievement being shown (a notice's title caption); null while the toast is hidden.</summary>
     public string? Showing { get; private set; }
 
     /// <summary>The name and goal lines of the toast being shown.</summary>
@@ -70,9 +73,14 @@ public sealed class AchievementToast : MonoSingleton<AchievementToast>
     }
 
     /// <summary>Queues the toast of achievement <paramref name="id"/>.</summary>
-    public void Enqueue(string id)
+    public void Enqueue(string id) => Enqueue((id, null, Icon));
+
+    /// <summary>Queues a notice: a title and a line (caption ids) beside <paramref name="iconSprite"/> of the Common atlas.</summary>
+    public void Notice(string titleCaption, string lineCaption, string iconSprite) => Enqueue((titleCaption, lineCaption, iconSprite));
+
+    private void Enqueue((string Id, string? Line, string Icon) item)
     {
-        waiting.Enqueue(id);
+        waiting.Enqueue(item);
         if (Showing == null)
         {
             ShowNext();
@@ -114,16 +122,30 @@ public sealed class AchievementToast : MonoSingleton<AchievementToast>
 
     private void ShowNext()
     {
-        if (banner == null || title == null || name == null || goal == null || overlay == null || !waiting.TryDequeue(out string? id))
+        if (banner == null || title == null || name == null || goal == null || icon == null || overlay == null || !waiting.TryDequeue(out (string Id, string? Line, string Icon) item))
         {
             return;
         }
-        Showing = id;
+        Showing = item.Id;
         shownFor = 0f;
         // The screen class is known only once the boot has measured the window.
         overlay.OrthographicSize = QvUtil.GetScreenHeight() / 2f;
-        title.Text = Caption(TitleCaption, "Achievement unlocked!");
-        (name.Text, goal.Text) = Lines(id);
+        icon.SpriteName = item.Icon;
+        // A notice has no title line: its two lines move up into the room.
+        bool notice = item.Line != null;
+        name.Transform.LocalPosition = new Vector3(52f, notice ? 30f : 2f, 0f);
+        goal.Transform.LocalPosition = new Vector3(52f, notice ? -18f : -36f, 0f);
+        if (!notice)
+        {
+            title.Text = Caption(TitleCaption, "Achievement unlocked!");
+            (name.Text, goal.Text) = Lines(item.Id);
+        }
+        else
+        {
+            title.Text = string.Empty;
+            name.Text = Caption(item.Id, item.Id);
+            goal.Text = Caption(item.Line!, item.Line!);
+        }
         banner.Transform.LocalPosition = new Vector3(0f, RestY() + Height + TopMargin * 2f, 0f);
         banner.SetActive(true);
         QvUtil.SendGameEvent_NEW(GameEventType.PlaySound, Sound);
@@ -173,11 +195,11 @@ public sealed class AchievementToast : MonoSingleton<AchievementToast>
 
         GameObject iconObject = Node("Icon", banner.Transform);
         iconObject.Transform.LocalPosition = new Vector3(-Width / 2f + 78f, 0f, 0f);
-        UISprite trophy = iconObject.AddComponent<UISprite>();
-        trophy.Atlas = "Common";
-        trophy.SpriteName = Icon;
-        trophy.Size = new Vector2(96f, 96f);
-        trophy.Depth = 2;
+        icon = iconObject.AddComponent<UISprite>();
+        icon.Atlas = "Common";
+        icon.SpriteName = Icon;
+        icon.Size = new Vector2(96f, 96f);
+        icon.Depth = 2;
 
         title = Line("Title", 36f, 24f, Color.FromHex("#8A5326"));
         name = Line("Name", 2f, 32f, Ink);

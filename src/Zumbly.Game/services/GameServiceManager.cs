@@ -103,6 +103,9 @@ public sealed class GameServiceManager : EventSingleton<GameServiceManager>
     /// <summary>The player's best runs, best first.</summary>
     public IReadOnlyList<HighScoreEntry> GetTopRuns() => backend.TopRuns();
 
+    /// <summary>Every run kept for the player's own boards, best first.</summary>
+    public IReadOnlyList<HighScoreEntry> GetBoardRuns() => backend.BoardRuns();
+
     public void ShowLeaderBoardUI(Action failed) => WithSignIn(() => backend.ShowLeaderBoardUI(failed), failed);
 
     public void SaveCloud(Action<bool> failed) => WithSignIn(() => backend.SaveCloud(failed), () => failed(false));

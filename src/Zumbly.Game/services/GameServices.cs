@@ -23,7 +23,17 @@ public static class GameServices
         GameServiceIds.Apply(settings);
         var profile = new LocalGameService(dataFolder, settings.GameServiceSignIn);
         GameServiceManager front = GameServiceManager.Instance;
-        front.Backend = profile;
+        // With a server named in the settings the online service stands in front, the profile behind it.
+        Online.OnlineGameService? online = world.FindObjectOfType<Online.OnlineServicePump>(includeInactive: true)?.Service;
+        if (online != null)
+        {
+            online.Local = profile;
+            front.Backend = online;
+        }
+        else
+        {
+            front.Backend = profile;
+        }
         CloudSaveSystem.Instance = CreateCloud(settings, dataFolder, GameContext.Of(world)?.Preferences ?? world.Services.Preferences, front);
         ConnectPicker(profile);
         Menus.ProfileScreens.Connect(profile, CloudSaveSystem.Instance);

@@ -36,6 +36,9 @@ public interface IGameService
     /// <summary>The player's best runs, best first; empty for a service that shows its own board.</summary>
     IReadOnlyList<HighScoreEntry> TopRuns() => Array.Empty<HighScoreEntry>();
 
+    /// <summary>Every run the service keeps for the player's own boards (all time, the week, the day), best first.</summary>
+    IReadOnlyList<HighScoreEntry> BoardRuns() => TopRuns();
+
     /// <summary>Shows the board; <paramref name="failed"/> runs when it cannot be shown.</summary>
     void ShowLeaderBoardUI(Action failed);
 

@@ -5,8 +5,8 @@ namespace Zumbly.Game.Services;
 
 /// <summary>
 /// The desktop's game service: a local player profile named after the operating-system user, its
-/// unlocked achievements with their unlock time and a board of its ten best runs, both kept in the
-/// data folder. A deployment setting can make sign-in refuse, so the signed-out paths can be played.
+/// unlocked achievements with their unlock time and a board of its ten best runs (and the ten best
+/// of the last eight days, for the week's and the day's boards), both kept in the data folder. A deployment setting can make sign-in refuse, so the signed-out paths can be played.
 /// The board screen and the cloud picker are the game's own screens, reached through the hooks below.
 /// </summary>
 public sealed class LocalGameService : IGameService
@@ -14,8 +14,11 @@ public sealed class LocalGameService : IGameService
     public const string AchievementsFileName = "achievements.json";
     public const string HighScoresFileName = "highscores.json";
 
-    /// <summary>How many runs the board keeps.</summary>
+    /// <summary>How many runs the board keeps, of all time and again of the recent days.</summary>
     public const int BoardSize = 10;
+
+    /// <summary>Runs this recent are kept for the week's and the day's boards though they are not among the best of all time.</summary>
+    public static readonly TimeSpan RecentKept = TimeSpan.FromDays(8);
 
     private const string What = "Game service";
 
@@ -99,7 +102,7 @@ public sealed class LocalGameService : IGameService
         HighScoresFile file = HighScores();
         var entry = new HighScoreEntry(score, stage, character, QvUtil.GetTime());
         file.runs.Add(entry);
-        Rank(file.runs);
+        Rank(file.runs, entry.Date);
         if (file.runs.Contains(entry))
         {
             ServiceFile.Save(highScoresPath, file, What);
@@ -128,7 +131,10 @@ public sealed class LocalGameService : IGameService
     public DateTime? AchievementUnlockedAt(string id) => Achievements().unlocked.Find(u => u.Id == id)?.Time;
 
     /// <summary>The profile's best runs, best first (at most ten).</summary>
-    public IReadOnlyList<HighScoreEntry> TopRuns() => HighScores().runs.ToArray();
+    public IReadOnlyList<HighScoreEntry> TopRuns() => HighScores().runs.Take(BoardSize).ToArray();
+
+    /// <summary>Every run the board keeps, best first: the ten best, and the ten best of the recent days.</summary>
+    public IReadOnlyList<HighScoreEntry> BoardRuns() => HighScores().runs.ToArray();
 
     private void OpenPicker(bool save, Action<bool> failed)
     {
@@ -158,19 +164,28 @@ public sealed class LocalGameService : IGameService
             highScores = ServiceFile.Load<HighScoresFile>(highScoresPath, What) ?? new HighScoresFile();
             highScores.runs ??= new List<HighScoreEntry>();
             highScores.runs.RemoveAll(static r => r == null);
-            Rank(highScores.runs);
+            Rank(highScores.runs, QvUtil.GetTime());
         }
         return highScores;
     }
 
-    // Best first; of equal scores the earlier run stays ahead; only the board's size is kept.
-    private static void Rank(List<HighScoreEntry> runs)
+    // Best first; of equal scores the earlier run stays ahead; the board's size of all time is kept,
+    // and the board's size again of the runs since RecentKept before now.
+    private static void Rank(List<HighScoreEntry> runs, DateTime now)
     {
         runs.Sort(static (a, b) => a.Score != b.Score ? b.Score.CompareTo(a.Score) : a.Date.CompareTo(b.Date));
-        if (runs.Count > BoardSize)
+        int recent = 0;
+        int place = 0;
+        runs.RemoveAll(r =>
         {
-            runs.RemoveRange(BoardSize, runs.Count - BoardSize);
-        }
+            bool best = place++ < BoardSize;
+            bool kept = r.Date >= now - RecentKept && recent < BoardSize;
+            if (kept)
+            {
+                recent++;
+            }
+            return !best && !kept;
+        });
     }
 
     // The name is shown on screens and in picker titles: no control characters, a sensible length.

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zumbly.Engine.Diagnostics;
 using Zumbly.Engine.Storage;
 using Zumbly.Game.Content;
 using Zumbly.Game.Core;
@@ -35,15 +36,26 @@ public sealed class NotificationManager : MonoSingleton<NotificationManager>
     /// <summary>The store of the player's switch and the chest's date; the world's preference store when not set.</summary>
     public PreferenceStore? Preferences { get; set; }
 
-    /// <summary>The player's switch (default on). Off cancels everything at once; on rebuilds at once.</summary>
+    // Used only when no preference store is reachable, so the switch still works for the session.
+    private bool sessionSwitch = true;
+
+    /// <summary>
+    /// The player's switch, kept as "Notification_Status" (default on); the settings screen shows and
+    /// flips it. Off cancels everything at once; on rebuilds at once.
+    /// </summary>
     public bool IsPushingNotification
     {
-        get => Store() is not { } store || QvUtil.PlayerPrefs_Get(store, PlayerPrefsKey.Notification_Status, true);
+        get => Store() is { } store ? QvUtil.PlayerPrefs_Get(store, PlayerPrefsKey.Notification_Status, true) : sessionSwitch;
         set
         {
+            sessionSwitch = value;
             if (Store() is { } store)
             {
                 QvUtil.PlayerPrefs_Set(store, PlayerPrefsKey.Notification_Status, value);
+            }
+            else
+            {
+                Log.WarnOnce("notification-no-preferences", "the host has no preference store; the notification switch lasts for this session only");
             }
             if (value)
             {

@@ -1,4 +1,7 @@
+using Zumbly.Game.Core;
 using Zumbly.Game.Gameplay.Bot;
+using Zumbly.Game.PlayerData;
+using Zumbly.Game.Tests.PlayfieldScenes;
 
 namespace Zumbly.Game.Tests.Bot;
 
@@ -33,5 +36,40 @@ public sealed class BotSessionTests
         Assert.Contains("no run started within 10 s of game time " + where, fixture.Session.Stall);
         Assert.Equal(runsFirst, fixture.Session.Runs.Count);
         Assert.True(fixture.World.QuitRequested, "the stalled session did not stop the world");
+    }
+
+    [Fact]
+    public void A_session_with_a_new_day_after_every_run_keeps_going_and_claims_each_day_through_the_popup()
+    {
+        using var fixture = new BotSessionFixture(AutoPlayer.DefaultSkill);
+        // From today, as the record was made today.
+        var calendar = new BotCalendar(fixture.World.Clock, SystemClock.UtcNow, runsPerDay: 1);
+        fixture.Session.RunEnded += _ => calendar.RunEnded(fixture.Session.Runs.Count);
+
+        fixture.Play(6);
+
+        Assert.Null(fixture.Session.Stall);
+        Assert.Equal(6, calendar.DaysSkipped);
+        int claimed = DataManager.GetData.attendInfo.currentAttendIndex;
+        Assert.InRange(claimed, 2, 6);
+        // Each claim was a rewarded break the player collected, not a rule called behind the popup.
+        Assert.True(fixture.Sent.Count(e => e.Type == GameEventType.ViewAD_Shop) >= claimed, "a claim came without its rewarded break");
+    }
+
+    [Fact]
+    public void With_coins_to_spend_it_buys_a_character_in_the_shop_and_wears_it()
+    {
+        using var fixture = new BotSessionFixture(AutoPlayer.DefaultSkill);
+        UserData data = DataManager.GetData;
+        data.commonInfo.coin = 600;
+        LobbyPlayer lobby = fixture.Session.GetComponent<LobbyPlayer>()!;
+
+        Assert.True(fixture.Host.StepUntil(() => lobby.CharactersBought > 0 && !lobby.Busy, 200_000), "no character was bought");
+
+        SentEvent bought = fixture.Sent.Last(e => e.Type == GameEventType.Purchased_Character);
+        int idx = (int)bought.Values[0];
+        Assert.True(data.characterInfo.HasCharacter(idx));
+        Assert.Equal(idx, data.characterInfo.currentCharacter);
+        Assert.Contains(fixture.Sent, e => e.Type == GameEventType.View_UI && e.Frame < bought.Frame && e.Values.Contains(PrefabName.UI_Shop));
     }
 }

@@ -1,6 +1,9 @@
+using System.Numerics;
+using Zumbly.Engine.Objects;
 using Zumbly.Game.Content;
 using Zumbly.Game.Core;
 using Zumbly.Game.Gameplay;
+using Zumbly.Game.Playfield;
 using Zumbly.Game.Tests.PlayfieldScenes;
 
 namespace Zumbly.Game.Tests.CharacterScenes;
@@ -49,8 +52,33 @@ public sealed class CharacterEventTests : PlayTestBase
         {
             Assert.Equal($"{combo} Combo!", Character.ComboLabel!.Text);
             Assert.Equal(big ? Character.ComboLabelColor_50 : Character.ComboLabelColor_10, Character.ComboLabel.Color);
-            Assert.Equal(big ? Item_Character.Combo50State : Item_Character.Combo10State, Character.ComboAnim.GetCurrentStateName());
+            Assert.Equal(big ? CharacterComboBanner.Combo50State : CharacterComboBanner.Combo10State, Character.ComboAnim.GetCurrentStateName());
         }
+    }
+
+    [Theory]
+    [InlineData(-240f, 10)]
+    [InlineData(240f, 10)]
+    [InlineData(-240f, 50)]
+    [InlineData(240f, 50)]
+    public void Over_a_side_lane_the_combo_banner_stays_inside_the_screen(float laneX, int combo)
+    {
+        ComboController.ActiveOnPoint = 20;
+        ComboController.haveComboPoint = combo;
+        Vector3 at = Character.Transform.Position;
+        Character.Transform.Position = new Vector3(laneX, at.Y, at.Z);
+
+        QvUtil.SendGameEvent_NEW(GameEventType.COMBO_ACHIEVED, 1);
+        Host.Step(20);
+
+        KeepInsideScreenWidth keeper = Character.ComboAnim!.GameObject.GetComponent<KeepInsideScreenWidth>()!;
+        Transform banner = keeper.Transform;
+        float half = keeper.HalfWidth() * MathF.Abs(banner.LossyScale.X);
+        Assert.True(half > 50f, $"the banner measures only {half} wide");
+        // The tails draw a little past the measured width, so the margin is part of the banner.
+        float edge = PlayfieldLayout.ScreenWidth * 0.5f - KeepInsideScreenWidth.Margin + 0.5f;
+        Assert.InRange(banner.Position.X - half, -edge, edge);
+        Assert.InRange(banner.Position.X + half, -edge, edge);
     }
 
     [Fact]

@@ -177,6 +177,29 @@ public sealed class RunControlTests : PlayTestBase
     }
 
     [Fact]
+    public void A_death_stops_the_magnet_timer_with_the_motions_and_a_revive_switches_the_magnet_off()
+    {
+        StartRun();
+        Background.isInGamePause = true;
+        QvUtil.SendGameEvent(GameEventType.Enable_Magnetic, null);
+        Host.Step(30);
+
+        QvUtil.SendGameEvent_NEW(GameEventType.Dead_Character, DeadType.HittheThorn);
+        float stopped = Character.magnetTime;
+        Host.Step(30);
+
+        Assert.Equal(stopped, Character.magnetTime);
+        Assert.Equal("SFX_27", Last(GameEventType.StopSound).Values[0]);
+        Item_Character.reviveFootholdItem = Place(PlainFoothold(2), SpawnPosition.RIGHT, Character.Transform.LocalPosition.Y + 120f);
+        QvUtil.SendGameEvent(GameEventType.Resurrection_Character, null);
+        Assert.False(Character.enableMagnetic);
+        Assert.False(Character.magnetCollider!.ActiveSelf);
+        Assert.False(Character.fxMagnet!.ActiveSelf);
+        Host.Step(30);
+        Assert.Equal(stopped, Character.magnetTime);
+    }
+
+    [Fact]
     public void A_revive_puts_the_character_on_the_revive_foothold_and_the_view_waits_for_the_next_tap()
     {
         StartRun();

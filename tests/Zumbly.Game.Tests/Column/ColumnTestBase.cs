@@ -23,7 +23,6 @@ public abstract class ColumnTestBase : StaticsTestBase
         Root = World.CreateObject("PlayField");
         GameObject character = World.CreateObject("Character", Root.Transform);
         Peers = new FakeColumnPeers(character, World.CreateObject("fxRevive", character.Transform));
-        ColumnPeers.Current = Peers;
         Probe = World.CreateObject("Probe").AddComponent<ProbeHandler>();
         Probe.OnEvent = (_, ge) => Sent.Add((ge.event_type, ReadPayload(ge)));
     }
@@ -67,7 +66,7 @@ public abstract class ColumnTestBase : StaticsTestBase
     {
         Tables.Load(new TableSet(data, new TableContext_Sound(), new TableContext_Caption()));
         ColumnTemplates.Register(World);
-        Controller = ColumnSetup.Build(World, Root.Transform);
+        Controller = ColumnSetup.Build(World, Root.Transform, Peers);
         ChangeState(GameState.Init);
     }
 

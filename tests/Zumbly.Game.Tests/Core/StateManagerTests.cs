@@ -5,13 +5,14 @@ namespace Zumbly.Game.Tests.Core;
 public sealed class StateManagerTests : CoreTestBase
 {
     private readonly List<GameStateInfo> changes = new();
+    private readonly StateManager states;
 
     public StateManagerTests()
     {
         ProbeHandler probe = World.CreateObject("probe").AddComponent<ProbeHandler>();
         probe.OnEvent = (_, ge) => changes.Add(ge.ReadClass<GameStateInfo>()!);
         probe.Register(GameEventType.ChangeState);
-        _ = StateManager.Instance;
+        states = StateManager.Instance;
         Host.Step();
     }
 
@@ -66,7 +67,7 @@ public sealed class StateManagerTests : CoreTestBase
     public void The_selected_items_are_consumed_before_the_state_becomes_Ready()
     {
         GameState? stateWhenConsumed = null;
-        StateManager.ConsumeSelectedItems = () => stateWhenConsumed = changes[^1].currentState;
+        states.ConsumeSelectedItems = () => stateWhenConsumed = changes[^1].currentState;
 
         QvUtil.SendGameEvent(GameEventType.OnClickButton_GameStart, null);
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Zumbly.Engine.Objects;
 using Zumbly.Game.Content;
-using Zumbly.Game.Gameplay;
 using Zumbly.Game.Playfield;
 using Zumbly.Game.Tests.PlayfieldScenes;
 
@@ -25,10 +24,9 @@ public abstract class FeverTestBase : PlayTestBase, IDisposable
             Host.Step();
         }
         FeverCoinController.Reset();
-        ColumnPeers.Current = new PlayfieldColumnPeers();
         FeverSetup.Register(World);
-        RebuildPoolsFromFeverTemplates(Background.homingCoins, b => b.isInit_HomingCoin = false, b => b.CreateHomingCoins());
-        RebuildPoolsFromFeverTemplates(Background.homingFeverCoins, b => b.isInit_HomingFeverCoin = false, b => b.CreateHomingFeverCoins());
+        RebuildPoolsFromFeverTemplates(Background.coinPool, b => b.CreateHomingCoins());
+        RebuildPoolsFromFeverTemplates(Background.feverCoinPool, b => b.CreateHomingFeverCoins());
     }
 
     void IDisposable.Dispose()
@@ -92,8 +90,9 @@ public abstract class FeverTestBase : PlayTestBase, IDisposable
     protected void MoveOntoCharacter(Component coin) =>
         coin.Transform.LocalPosition = Character.Transform.LocalPosition + new Vector3(0f, 60f, 1f);
 
-    private void RebuildPoolsFromFeverTemplates(List<GameObject> pool, Action<BackGroundManager> clearFlag, Action<BackGroundManager> build)
+    private void RebuildPoolsFromFeverTemplates(HomingCoinPool homing, Action<BackGroundManager> build)
     {
+        List<GameObject> pool = homing.Coins;
         if (pool.Count > 0 && pool[0].GetComponent<HomingFlight>() != null)
         {
             return;
@@ -104,7 +103,7 @@ public abstract class FeverTestBase : PlayTestBase, IDisposable
             World.Destroy(standIn);
         }
         pool.Clear();
-        clearFlag(Background);
+        homing.IsFilled = false;
         build(Background);
     }
 }

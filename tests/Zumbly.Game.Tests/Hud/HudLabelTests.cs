@@ -2,6 +2,7 @@ using Zumbly.Engine.Objects;
 using Zumbly.Engine.UI;
 using Zumbly.Game.Content;
 using Zumbly.Game.Core;
+using Zumbly.Game.Menus;
 using Zumbly.Game.Playfield;
 
 namespace Zumbly.Game.Tests.Hud;
@@ -73,10 +74,10 @@ public sealed class HudLabelTests : HudTestBase
 
         UILabel[] light = hud.GameObject.GetComponentsInChildren<UILabel>(includeInactive: true)
             .Concat(tutorial.GetComponentsInChildren<UILabel>(includeInactive: true))
-            .Where(l => HudWidgets.IsLight(l.Color)).ToArray();
+            .Where(l => MenuWidgets.IsLight(l.Color)).ToArray();
 
         Assert.Contains(hud.scoreLabel!, light);
-        Assert.All(light, l => Assert.True(l.OutlineWidth >= 2f && l.OutlineColor == HudWidgets.Ink, $"{l.GameObject.Name} has no ink outline"));
+        Assert.All(light, l => Assert.True(l.OutlineWidth >= 2f && l.OutlineColor == MenuWidgets.Ink, $"{l.GameObject.Name} has no ink outline"));
     }
 
     /// <summary>The fever caption was written across the fever art's own "FEVER!".</summary>

@@ -20,7 +20,7 @@ public sealed class NextRoundTests : HudTestBase
         container.SetActive(false);
         banner = World.Instantiate(QvUtil.GetPrefab_Path(PrefabName.InGameUI_NextRound), container.Transform)!.GetComponent<InGameUI_NextRound>()!;
         BackGroundManager background = World.CreateObject("Background").AddComponent<BackGroundManager>();
-        background.nextRoundObj = container;
+        background.nextRound.banner = container;
         deadZone = World.CreateObject("DeadZone");
         deadZone.Tag = TagNames.DeadZone.ToString();
         deadZone.AddComponent<BoxCollider>().Size = new Vector2(720f, 20f);

@@ -83,6 +83,28 @@ public sealed class MetaScreenTests : PlayTestBase
     }
 
     [Fact]
+    public void A_collected_reward_opens_as_a_chest_and_stays_until_the_player_taps_it_away()
+    {
+        Record.questInfo.CurrentQuest()!.value1 = 1;
+        Open(PrefabName.UI_Quest, GameEventType.View_Popup_UI_Quest);
+        UI_Quest quest = Screens.GetObject(PrefabName.UI_Quest)!.GetComponent<UI_Quest>()!;
+
+        PressAndStep(Button(PrefabName.UI_Quest, "OkButton"));
+        Assert.True(quest.gachaAnim!.IsPlaying("gacha_open"));
+        Assert.False(quest.rewardCloseButton!.ActiveSelf);
+        // Well past the clip's second: the reward is still up, and now takes the tap.
+        Host.Step(120);
+        Assert.True(quest.rewardWindow!.ActiveSelf);
+        Assert.True(quest.rewardCloseButton.ActiveSelf);
+
+        PressAndStep(quest.rewardCloseButton);
+
+        Assert.False(quest.rewardWindow.ActiveSelf);
+        Assert.True(Screens.IsShown(PrefabName.UI_Quest));
+        Assert.DoesNotContain(Logged, l => l.Contains("no object at", StringComparison.Ordinal) || l.Contains("OnGachaSoundEvent", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_carousel_selects_an_owned_boost_and_centring_one_not_owned_clears_the_choice()
     {
         Record.commonInfo.UpdateItem(3, 2);

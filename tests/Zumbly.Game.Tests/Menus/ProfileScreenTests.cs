@@ -4,6 +4,8 @@ using Zumbly.Game.Core;
 using Zumbly.Game.Menus;
 using Zumbly.Game.PlayerData;
 using Zumbly.Game.Services;
+using Zumbly.Game.Services.Online;
+using Zumbly.Game.Tests.Services;
 using Zumbly.Game.Tests.Content;
 using Zumbly.Game.Tests.PlayerData;
 using Zumbly.Testing;
@@ -95,6 +97,77 @@ public sealed class ProfileScreenTests : ScreenTestBase, IDisposable
         Assert.Equal("sam's best runs", board.list!.Subtitle.Text);
         Assert.Equal(new[] { ("1", "1,500", "Stage 4 · Pim"), ("2", "900", "Stage 3 · Bubble Pim") }, board.rows.Select(r => (r.Rank.Text, r.Score.Text, r.Detail.Text)));
         Assert.Equal(MenuWidgets.Primary, board.rows[0].Badge.SpriteName);
+    }
+
+    [Fact]
+    public void The_boards_tabs_show_the_profiles_runs_of_all_time_the_week_and_the_day_and_around_me_asks_for_the_server()
+    {
+        // Friday 21:00 on the device; its week began on Monday.
+        DateTime deviceUtc = new(2024, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+        DateTime now = deviceUtc;
+        SystemClock.Use(() => now, () => TimeSpan.FromHours(9));
+        Profile.Login(_ => { });
+        foreach ((int days, long score) in new[] { (-10, 300L), (-3, 200L), (0, 100L) })
+        {
+            now = deviceUtc.AddDays(days).AddHours(-1);
+            GameServiceManager.Instance.UpdateLeaderBoardScore(score, stage: 2, character: 1);
+        }
+        now = deviceUtc;
+        Send(GameEventType.View_UI, PrefabName.UI_HighScores);
+        var board = Screen<UI_HighScores>(PrefabName.UI_HighScores);
+        string[] Scores() => board.rows.Where(r => r.GameObject.ActiveSelf).Select(r => r.Score.Text).ToArray();
+
+        Assert.Equal(["300", "200", "100"], Scores());
+        Assert.Equal(MenuWidgets.Primary, board.tabs[0].Face.SpriteName);
+        board.OnClickTab(1);
+        Assert.Equal(["200", "100"], Scores());
+        Assert.Equal((MenuWidgets.Secondary, MenuWidgets.Primary), (board.tabs[0].Face.SpriteName, board.tabs[1].Face.SpriteName));
+        board.OnClickTab(2);
+        Assert.Equal(["100"], Scores());
+        board.OnClickTab(3);
+        Assert.Empty(Scores());
+        Assert.True(board.emptyLabel!.GameObject.ActiveSelf);
+        Assert.StartsWith("Offline.", board.emptyLabel.Text);
+        Assert.False(board.ShowsShared);
+        Assert.Equal(["All time", "This week", "Today", "Around me"], board.tabs.Select(t => t.Label.Text));
+    }
+
+    [Fact]
+    public void Signed_in_on_the_server_the_tabs_show_its_boards_with_the_players_own_line_and_fall_back_to_the_profile_when_a_fetch_fails()
+    {
+        var transport = new ScriptedTransport();
+        bool serverUp = true;
+        transport.Answer = request => !serverUp ? new OnlineAnswer(0, string.Empty, "gone") : request.Path switch
+        {
+            "/v1/players" => new OnlineAnswer(201, "{\"id\":7,\"name\":\"sam\",\"token\":\"t\"}"),
+            "/v1/boards/week" => new OnlineAnswer(200, "[{\"rank\":1,\"player\":3,\"name\":\"ada\",\"score\":990},{\"rank\":2,\"player\":7,\"name\":\"sam\",\"score\":420}]"),
+            _ => new OnlineAnswer(200, "[]"),
+        };
+        var online = new OnlineGameService(transport, "http://server/", folder.Path, () => "sam") { Local = Profile };
+        GameServiceManager.Instance.Backend = online;
+        online.Login(_ => { });
+        online.Pump(0);
+        Assert.True(online.IsOnline);
+        GameServiceManager.Instance.UpdateLeaderBoardScore(300, stage: 2, character: 1);
+
+        Send(GameEventType.View_UI, PrefabName.UI_HighScores);
+        var board = Screen<UI_HighScores>(PrefabName.UI_HighScores);
+        Assert.Equal("Loading the board…", board.emptyLabel!.Text);
+        board.OnClickTab(1);
+        online.Pump(1);
+
+        Assert.True(board.ShowsShared);
+        Assert.Equal("Online · playing as sam", board.list!.Subtitle.Text);
+        Assert.Equal(new[] { ("1", "990", "ada"), ("2", "420", "sam (you)") }, board.rows.Where(r => r.GameObject.ActiveSelf).Select(r => (r.Rank.Text, r.Score.Text, r.Detail.Text)));
+        Assert.NotEqual(board.rows[0].Plate.Color, board.rows[1].Plate.Color);
+        Assert.False(board.rows[1].Date.GameObject.ActiveSelf);
+
+        serverUp = false;
+        board.OnClickTab(0);
+        online.Pump(2);
+        Assert.False(board.ShowsShared);
+        Assert.Equal("Offline · sam's own best runs", board.list.Subtitle.Text);
+        Assert.Equal(new[] { "300" }, board.rows.Where(r => r.GameObject.ActiveSelf).Select(r => r.Score.Text));
     }
 
     [Fact]

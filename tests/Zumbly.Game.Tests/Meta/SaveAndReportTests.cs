@@ -1,6 +1,7 @@
 using Zumbly.Game.Content;
 using Zumbly.Game.Core;
 using Zumbly.Game.PlayerData;
+using Zumbly.Game.Playfield;
 
 namespace Zumbly.Game.Tests.Meta;
 
@@ -10,8 +11,9 @@ public sealed class SaveAndReportTests : MetaTestBase
     public SaveAndReportTests()
     {
         _ = GameManager.Instance;
-        _ = StateManager.Instance;
+        StateManager states = StateManager.Instance;
         UserDataSaver.Install();
+        PlayScene.ConnectPlayState(World, states);
         Host.Step();
     }
 

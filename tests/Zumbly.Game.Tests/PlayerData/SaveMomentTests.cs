@@ -1,5 +1,6 @@
 using Zumbly.Game.Core;
 using Zumbly.Game.PlayerData;
+using Zumbly.Game.Playfield;
 using CommonInfo = Zumbly.Game.PlayerData.CommonInfo;
 
 namespace Zumbly.Game.Tests.PlayerData;
@@ -10,8 +11,9 @@ public sealed class SaveMomentTests : PlayerDataTestBase
     public SaveMomentTests()
     {
         _ = GameManager.Instance;
-        _ = StateManager.Instance;
+        StateManager states = StateManager.Instance;
         UserDataSaver.Install();
+        PlayScene.ConnectPlayState(World, states);
         Host.Step();
     }
 

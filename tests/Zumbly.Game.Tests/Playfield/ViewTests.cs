@@ -245,11 +245,11 @@ public sealed class ViewTests : PlayTestBase
     [Fact]
     public void A_stage_past_the_last_art_repeats_the_last_tile_transition_and_keeps_the_main_panels()
     {
-        Background.widget_bgObjects = Background.widget_bgObjects.Take(4).ToArray();
-        Background.slowBG_A = Background.slowBG_A.Take(4).ToArray();
-        Background.slowBG_B = Background.slowBG_B.Take(4).ToArray();
-        Background.slowBG_C = Background.slowBG_C.Take(4).ToArray();
-        Background.bgAList = Background.bgAList.Take(4).ToArray();
+        Background.stageArt.widget_bgObjects = Background.widget_bgObjects.Take(4).ToArray();
+        Background.stageArt.slowBG_A = Background.slowBG_A.Take(4).ToArray();
+        Background.stageArt.slowBG_B = Background.slowBG_B.Take(4).ToArray();
+        Background.stageArt.slowBG_C = Background.slowBG_C.Take(4).ToArray();
+        Background.stageArt.bgAList = Background.bgAList.Take(4).ToArray();
         float mainA = Background.widgetMainA!.Alpha;
         Background.currentStage = 6;
 

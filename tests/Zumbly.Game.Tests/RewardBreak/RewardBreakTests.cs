@@ -144,18 +144,32 @@ public sealed class RewardBreakTests : RewardBreakTestBase
         Assert.Equal(1f, World.Clock.TimeScale);
     }
 
-    [Fact]
-    public void A_collected_reward_that_is_no_longer_due_answers_false()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_answer_no_longer_due_is_dropped_so_a_closed_screen_neither_pays_nor_alerts(bool collect)
     {
         bool due = true;
         Ads.ViewVideo(ADType.InGame, () => due, Answers.Add);
         Host.Step(Frames(RewardBreakPanel.CountdownSeconds + 0.1f));
         due = false;
-        TapCard(RewardBreakLayout.CollectPosition);
+        TapCard(collect ? RewardBreakLayout.CollectPosition : RewardBreakLayout.CancelPosition);
         Host.Step(Frames(0.3f));
 
-        Assert.Equal(new[] { false }, Answers);
-        Assert.Contains(Logged, l => l.Contains("no longer due", StringComparison.Ordinal));
+        Assert.Empty(Answers);
+        Assert.False(ADManager.IsShowing);
+        Assert.Equal(1f, World.Clock.TimeScale);
+        Assert.Equal(collect, Logged.Any(l => l.Contains("no longer due", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_refusal_while_offline_is_dropped_when_the_asker_is_gone()
+    {
+        World.Services.Reachability.Override = NetworkReachability.NotReachable;
+        Ads.ViewVideo(ADType.InGame, () => false, Answers.Add);
+
+        Assert.Empty(Answers);
+        Assert.False(ADManager.IsShowing);
     }
 
     [Fact]

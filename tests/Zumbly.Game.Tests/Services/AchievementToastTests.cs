@@ -18,6 +18,8 @@ public sealed class AchievementToastTests : PlayerDataTestBase
         captions.caption_all.Add(new Caption_Node { caption_id = "achgoal_0006", caption_en = "Runs played: {0}" });
         captions.caption_all.Add(new Caption_Node { caption_id = "achgoal_0004", caption_en = "Reach stage {0}" });
         captions.caption_all.Add(new Caption_Node { caption_id = "achname_bathroom", caption_en = "Bathroom" });
+        captions.caption_all.Add(new Caption_Node { caption_id = "online_0001", caption_en = "Playing offline" });
+        captions.caption_all.Add(new Caption_Node { caption_id = "online_0002", caption_en = "The server can't be reached." });
         var ids = new DeploymentSettings();
         ids.AchievementIds["achievement_bathroom"] = "ach_play_1";
         GameServiceIds.Apply(ids);
@@ -55,6 +57,25 @@ public sealed class AchievementToastTests : PlayerDataTestBase
         Assert.Null(Toast.Showing);
         Assert.Equal(2, SoundProbe.Received.Count(t => t == GameEventType.PlaySound));
     }
+
+    [Fact]
+    public void A_notice_takes_its_turn_on_the_banner_with_its_own_icon_and_lines_and_the_trophy_comes_back_for_the_next_unlock()
+    {
+        DataManager.GetData.achievementInfo.UpdateData(Table.achievement_list, UserActionType.PLAY, 1);
+        Toast.Notice("online_0001", "online_0002", "Icon_Flag");
+        Host.Step(Frames(AchievementToast.InSeconds + AchievementToast.HoldSeconds + AchievementToast.OutSeconds));
+
+        Assert.Equal(("online_0001", ("Playing offline", "The server can't be reached.")), (Toast.Showing, Toast.Text));
+        Assert.Equal("Icon_Flag", Icon().SpriteName);
+        Assert.Equal(2, SoundProbe.Received.Count(t => t == GameEventType.PlaySound));
+
+        Host.Step(Frames(AchievementToast.InSeconds + AchievementToast.HoldSeconds + AchievementToast.OutSeconds));
+        DataManager.GetData.achievementInfo.UpdateData(Table.achievement_list, UserActionType.STAGE, 3);
+        Assert.Equal(("ach_stage_3", AchievementToast.Icon), (Toast.Showing, Icon().SpriteName));
+    }
+
+    private Zumbly.Engine.UI.UISprite Icon() =>
+        Toast.GameObject.Transform.Children.SelectMany(Descendants).Single(o => o.Name == "Icon").GetComponent<Zumbly.Engine.UI.UISprite>()!;
 
     [Fact]
     public void The_toast_is_drawn_by_its_own_camera_above_every_screen()

@@ -143,6 +143,30 @@ public sealed class LocalGameServiceTests : PlayerDataTestBase
     }
 
     [Fact]
+    public void Runs_of_the_last_days_are_kept_past_the_ten_best_for_the_weeks_board_until_they_age()
+    {
+        Use();
+        for (int i = 0; i < 10; i++)
+        {
+            Now = DeviceUtc.AddDays(-30).AddMinutes(i);
+            Front.UpdateLeaderBoardScore(1000 + i, stage: 5, character: 0);
+        }
+        foreach (int score in new[] { 300, 100, 200 })
+        {
+            Now = DeviceUtc.AddMinutes(score);
+            Front.UpdateLeaderBoardScore(score, stage: 2, character: 0);
+        }
+
+        var reopened = new LocalGameService(Folder, true, Player);
+        Assert.All(reopened.TopRuns(), r => Assert.True(r.Score >= 1000));
+        Assert.Equal(new long[] { 300, 200, 100 }, reopened.BoardRuns().Where(r => r.Score < 1000).Select(r => r.Score));
+
+        Now = DeviceUtc.AddDays(9);
+        Front.UpdateLeaderBoardScore(50, stage: 1, character: 0);
+        Assert.Equal(new long[] { 50 }, new LocalGameService(Folder, true, Player).BoardRuns().Where(r => r.Score < 1000).Select(r => r.Score));
+    }
+
+    [Fact]
     public void The_leaderboard_row_counts_scores_but_its_id_is_never_unlocked_as_an_achievement()
     {
         LocalGameService service = Use();

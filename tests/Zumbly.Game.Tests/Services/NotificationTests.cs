@@ -96,6 +96,23 @@ public sealed class NotificationTests : PlayerDataTestBase
     }
 
     [Fact]
+    public void Without_a_preference_store_the_switch_still_holds_for_the_session()
+    {
+        Host.Step();
+        Manager.Preferences = null;
+        Assert.Null(World.Services.Preferences);
+
+        Manager.IsPushingNotification = false;
+        Assert.False(Manager.IsPushingNotification);
+        Host.Step((int)(NotificationManager.RebuildSeconds * 60) + 1);
+        Assert.Empty(Desktop.Scheduled);
+
+        Manager.IsPushingNotification = true;
+        Assert.True(Manager.IsPushingNotification);
+        Assert.NotEmpty(Desktop.Scheduled);
+    }
+
+    [Fact]
     public void A_due_reminder_is_shown_only_while_the_game_is_in_the_background()
     {
         Host.Step();

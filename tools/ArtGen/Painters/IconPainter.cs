@@ -269,12 +269,13 @@ public static class IconPainter
         using var card = Draw.RoundRect(6, 6, 116, 134, 26);
         Draw.Shadow(c, card, 4);
         Draw.Body(c, card, day % 7 == 0 ? Palette.Hex(0xFFE5A3) : Palette.Panel, Draw.IconLine, gloss: false, Palette.Hex(0xC9A27E));
-        using var head = Draw.RoundRect(6, 6, 116, 34, 16);
+        // Sized to read on the smallest screen class, where the popup is drawn at three quarters.
+        using var head = Draw.RoundRect(6, 6, 116, 40, 16);
         c.Save();
         c.ClipPath(card, antialias: true);
         Draw.Flat(c, head, Palette.Primary, 0);
         c.Restore();
-        Lettering.Draw(c, $"DAY {day}", 20, 64, 24, Palette.White, Palette.Outline(Palette.Primary), 2);
+        Lettering.Draw(c, $"DAY {day}", 27, 64, 27, Palette.White, Palette.Outline(Palette.Primary), 2);
         switch (type)
         {
             case 1:
@@ -294,8 +295,8 @@ public static class IconPainter
                 c.Restore();
                 break;
             default:
-                PickupPainter.Coin(c, 64, 80, 26, 1f);
-                Lettering.Draw(c, value.ToString(), 22, 64, 122, Palette.PanelText, Palette.Panel, 2);
+                PickupPainter.Coin(c, 64, 82, 24, 1f);
+                Lettering.Draw(c, value.ToString(), 28, 64, 124, Palette.PanelText, Palette.Panel, 2);
                 break;
         }
     }

@@ -20,6 +20,8 @@ public static class UiPainter
         yield return Button("Btn_Primary", Palette.Primary);
         yield return Button("Btn_Secondary", Palette.Secondary);
         yield return Button("Btn_Danger", Palette.Danger);
+        yield return new SpriteSpec("Tab_On", 120, 104, c => Tab(c, true)) { Border = ButtonBorder };
+        yield return new SpriteSpec("Tab_Off", 120, 104, c => Tab(c, false)) { Border = ButtonBorder };
         yield return new SpriteSpec("Btn_Round", 112, 112, c =>
         {
             using var p = Draw.Circle(56, 52, 48);
@@ -69,6 +71,32 @@ public static class UiPainter
             Draw.Shadow(c, p);
             Draw.Body(c, p, fill, Draw.IconLine);
         }) { Border = ButtonBorder };
+
+    /// <summary>
+    /// A family tab: the chosen one a raised, lit plate in the primary colour with a white inner rim;
+    /// the others sit lower, flat and in the panel's inset colour, so the choice reads without colour too.
+    /// </summary>
+    private static void Tab(SKCanvas c, bool chosen)
+    {
+        float top = chosen ? 6 : 16;
+        using var p = new SKPath();
+        var rect = new SKRoundRect(new SKRect(6, top, 114, 92));
+        rect.SetRectRadii(rect.Rect, [new SKPoint(28, 28), new SKPoint(28, 28), new SKPoint(12, 12), new SKPoint(12, 12)]);
+        p.AddRoundRect(rect);
+        if (!chosen)
+        {
+            Draw.Body(c, p, Palette.Hex(0xF3E3CC), 3f, gloss: false, Palette.Hex(0xC9A27E));
+            return;
+        }
+        Draw.Shadow(c, p);
+        Draw.Body(c, p, Palette.Primary, Draw.IconLine);
+        using var inner = new SKPath();
+        var rim = new SKRoundRect(new SKRect(13, top + 7, 107, 85));
+        rim.SetRectRadii(rim.Rect, [new SKPoint(21, 21), new SKPoint(21, 21), new SKPoint(7, 7), new SKPoint(7, 7)]);
+        inner.AddRoundRect(rim);
+        using var s = Draw.Stroke(new SKColor(255, 255, 255, 170), 3);
+        c.DrawPath(inner, s);
+    }
 
     private static SpriteSpec Fill(string name, SKColor color) =>
         new(name, 96, 40, c =>

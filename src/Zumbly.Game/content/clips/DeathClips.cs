@@ -29,7 +29,8 @@ internal static class DeathClips
         Begin(c, "death_crusher", 2f, "Crusher")
             .Active("Character", (0f, true))
             .Position("Character", (0f, 0f, 0f))
-            .Position("Crusher", new MotionKeys(0f, 700f).Leave(0.4f, 0f, 110f).Hold(1.3f).Leave(1.3f, 0f, 700f, 0.3f).Vectors())
+            // The press lands on the character's head, then flattens it down to the plate.
+            .Position("Crusher", new MotionKeys(0f, 700f).Leave(0.4f, 0f, 125f).Hold(hit).To(hit + 0.05f, 0f, 26f).Hold(1.3f).Leave(1.3f, 0f, 700f, 0.3f).Vectors())
             .Scale("Character", new MotionKeys(1f).Hold(hit).To(hit + 0.05f, 1.35f, 0.3f).Vectors())
             .Event(hit, ClipEvents.CrusherSound);
     }

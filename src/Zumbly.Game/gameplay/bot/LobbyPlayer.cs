@@ -14,12 +14,11 @@ namespace Zumbly.Game.Gameplay.Bot;
 /// The autoplayer's visit to the lobby after each run, before it presses START, through the same
 /// taps a player makes: it closes the day's attendance popup after claiming it, collects a
 /// finished quest in the quest popup, opens a full reward box, buys the cheapest upgrade it can
-/// pay for on the upgrade screen, and centres a boost it owns in the carousel. Rewarded videos
-/// count as watched to the end (this build's ad front shows none), so the attendance claim is
-/// made through the attendance rules; the rare character purchase goes through the shop's rules.
-/// While it visits, the autoplayer keeps its hands off START.
+/// pay for on the upgrade screen, now and then buys a character in the shop, and centres a boost
+/// it owns in the carousel. The attendance claim watches its reward break, which the autoplayer
+/// collects. While it visits, the autoplayer keeps its hands off START.
 /// </summary>
-public sealed class LobbyPlayer : GameEventHandler
+public sealed partial class LobbyPlayer : GameEventHandler
 {
     /// <summary>Frames the lobby gets to settle (and open its popup) before the visit.</summary>
     public const int SettleFrames = 3;
@@ -38,11 +37,16 @@ public sealed class LobbyPlayer : GameEventHandler
     private long lobbySince = -1;
     private int stepFrames;
     private int pause;
+    private int attendTaps;
+    private int attendFrames;
 
     public int Visits { get; private set; }
 
     /// <summary>Runs finished when the player first bought a character with coins; 0 while it has not.</summary>
     public int FirstBoughtCharacterRun { get; private set; }
+
+    /// <summary>Characters bought in the shop so far.</summary>
+    public int CharactersBought { get; private set; }
 
     /// <summary>Runs finished so far, told by the session.</summary>
     public int RunsEnded { get; set; }
@@ -100,7 +104,7 @@ public sealed class LobbyPlayer : GameEventHandler
             Tap(PrefabName.UI_Main, "QuestButton");
             WaitShown(PrefabName.UI_Quest);
             Tap(PrefabName.UI_Quest, "OkButton");
-            steps.Enqueue(("wait for the quest reward window", () => Screen<UI_Quest>()?.rewardWindow is not { ActiveSelf: true }));
+            steps.Enqueue(("put the quest reward away", () => PutAway(Screen<UI_Quest>()?.rewardWindow, Screen<UI_Quest>()?.rewardCloseButton)));
             Tap(PrefabName.UI_Quest, "CloseButton");
             WaitHidden(PrefabName.UI_Quest);
         }
@@ -130,29 +134,18 @@ public sealed class LobbyPlayer : GameEventHandler
             Tap(PrefabName.UI_Upgrade, "CloseButton");
             WaitHidden(PrefabName.UI_Upgrade);
         }
+        // The boost is chosen from the counts shown before the chest and the shop.
+        int boost = MetaChoices.BoostToTake(data, CarouselItems);
         steps.Enqueue(("now and then a character", () =>
         {
-            BuyNowAndThen(DataManager.GetData);
+            // Decided when reached, on the purse the upgrade left; the shop's taps come before the boost.
+            PlanCharacter(DataManager.GetData);
+            if (boost != 0)
+            {
+                steps.Enqueue(("take boost " + boost, () => CentreBoost(lobby, boost)));
+            }
             return true;
         }));
-        int boost = MetaChoices.BoostToTake(data, CarouselItems);
-        if (boost != 0)
-        {
-            steps.Enqueue(("take boost " + boost, () => CentreBoost(lobby, boost)));
-        }
-    }
-
-    private void BuyNowAndThen(UserData data)
-    {
-        if (TableManager.Existing?.GetData() is not { } tables)
-        {
-            return;
-        }
-        if (MetaChoices.CharacterToBuy(data, tables.character_list, World.Random) is { } character
-            && CharacterShop.Submit(character, data, Services.AdPauses.Shop, TimeUtils.NOW) == ShopAction.Bought && FirstBoughtCharacterRun == 0)
-        {
-            FirstBoughtCharacterRun = RunsEnded;
-        }
     }
 
     private void RunSteps()
@@ -165,9 +158,11 @@ public sealed class LobbyPlayer : GameEventHandler
         if (Shown(PrefabName.UI_Attend))
         {
             // The lobby opens the day's popup when it shows (also on the way back from a screen).
-            ClaimAndClose();
+            AttendAndClose();
             return;
         }
+        attendTaps = 0;
+        attendFrames = 0;
         (string what, Func<bool> step) = steps.Peek();
         bool done = step();
         if (!done && ++stepFrames > StepTimeoutFrames)
@@ -187,16 +182,40 @@ public sealed class LobbyPlayer : GameEventHandler
         }
     }
 
-    private void ClaimAndClose()
+    /// <summary>
+    /// Taps the open day's claim (its reward break is collected by the autoplayer), lets the reward
+    /// window play, then taps the way out; a claim that does not come after two taps is left.
+    /// </summary>
+    private void AttendAndClose()
     {
+        if (Screen<UI_Attend>() is not { } attend || Services.ADManager.IsShowing)
+        {
+            return;
+        }
+        if (attend.RewardContentObject is { ActiveSelf: true } && ++attendFrames < StepTimeoutFrames)
+        {
+            PutAway(attend.RewardContentObject, attend.rewardCloseButton);
+            return;
+        }
         UserData data = DataManager.GetData;
         List<Attend_Node> rows = TableManager.Existing?.GetData()?.attend_list ?? new List<Attend_Node>();
-        DateTime now = TimeUtils.NOW;
-        if (Attendance.CanClaim(data, rows, now))
+        if (attendTaps < 2 && Attendance.CanClaim(data, rows, TimeUtils.NOW) && TapOn(attend.attendButton))
         {
-            Attendance.Claim(data, rows, now);
+            attendTaps++;
+            return;
         }
         TapOn(Button(PrefabName.UI_Attend, "HomeButton"));
+    }
+
+    /// <summary>Taps a reward window away once it takes the tap (after its clip); done when it is gone.</summary>
+    private bool PutAway(GameObject? window, GameObject? closeButton)
+    {
+        if (window is not { ActiveSelf: true })
+        {
+            return true;
+        }
+        TapOn(closeButton);
+        return false;
     }
 
     private void SetHands(bool visiting)
@@ -295,6 +314,7 @@ public sealed class LobbyPlayer : GameEventHandler
         PrefabName.UI_Attend => Screen<UI_Attend>()?.GameObject,
         PrefabName.UI_Quest => Screen<UI_Quest>()?.GameObject,
         PrefabName.UI_Upgrade => Screen<UI_Upgrade>()?.GameObject,
+        PrefabName.UI_Shop => Screen<UI_Shop>()?.GameObject,
         _ => null,
     };
 

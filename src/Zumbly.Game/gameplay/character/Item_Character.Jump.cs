@@ -92,7 +92,7 @@ public sealed partial class Item_Character
         if (QvUtil.CompareTag(other, TagNames.CharacterDeadZone))
         {
             currentGroundedItem = null;
-            StopAllRoutines();
+            StopMotions();
             QvUtil.SendGameEvent_NEW(GameEventType.Dead_Character, DeadType.DeadZone);
             return;
         }

@@ -1,19 +1,13 @@
 using Zumbly.Engine.Diagnostics;
-using Zumbly.Engine.Objects;
-using Zumbly.Engine.Rendering;
 using Zumbly.Engine.UI;
 using Zumbly.Game.Content;
 using Zumbly.Game.Core;
-using Zumbly.Game.Playfield;
 
 namespace Zumbly.Game.Gameplay;
 
-/// <summary>Sprites of the selected character, the pose groups and the combo banner.</summary>
+/// <summary>Sprites of the selected character and the pose groups.</summary>
 public sealed partial class Item_Character
 {
-    public const string ComboIdleState = "combo_idle2";
-    public const string Combo10State = "combo10_appear";
-    public const string Combo50State = "combo50_appear";
     public const string LandingSquashClip = "character_land";
 
     /// <summary>Shows exactly the pose group of <paramref name="type"/>.</summary>
@@ -97,41 +91,4 @@ public sealed partial class Item_Character
 
     private static void Dress(UISprite? sprite, string atlas, string image, CharacterSpriteName pose) =>
         QvUtil.ChangeSprite(sprite, atlas, image, pose);
-
-    private void ShowCombo()
-    {
-        GameObject? banner = ComboAnim?.GameObject;
-        banner?.SetActive(false);
-        ComboparticleObj?.SetActive(false);
-        ComboAnim?.Play(ComboIdleState);
-        int count = ComboController.haveComboPoint;
-        // A count of 0 is a multiple of everything but no combo to celebrate.
-        if (count <= 0 || count % 10 != 0)
-        {
-            return;
-        }
-        banner?.SetActive(true);
-        SetComboLabel(ComboLabelColor_10, HudText.Combo(count));
-        ComboAnim?.Play(Combo10State);
-        if (ComboController.IsBigCombo(count))
-        {
-            QvUtil.SendGameEvent_NEW(GameEventType.PlaySound, "SFX_40");
-            ComboAnim?.Play(Combo50State);
-            SetComboLabel(ComboLabelColor_50, null);
-            ComboparticleObj?.SetActive(true);
-        }
-    }
-
-    private void SetComboLabel(Color color, string? text)
-    {
-        if (ComboLabel == null)
-        {
-            return;
-        }
-        ComboLabel.Color = color;
-        if (text != null)
-        {
-            QvUtil.SetText(ComboLabel, text);
-        }
-    }
 }

@@ -5,12 +5,11 @@ using Zumbly.Game.Core;
 
 namespace Zumbly.Game.Gameplay;
 
-/// <summary>Falls, sticky bounces, the magnet timer, the death motions and the revive.</summary>
+/// <summary>Falls, sticky bounces, the death motions and the revive.</summary>
 public sealed partial class Item_Character
 {
     public const string FallingRoutine = "FallingCharacter";
     public const string StickyJumpRoutine = "StickyJump";
-    public const string MagnetRoutine = "CheckMagneticTimer";
     public const string OnlyFallingRoutine = "Only_FallingCharacter";
     public const string HitThornRoutine = "HitThorn";
 
@@ -66,60 +65,23 @@ public sealed partial class Item_Character
         SetCharacterAction(CharacterActionType.IDLE);
     }
 
-    private void StartMagnet()
-    {
-        magneticMaxTime = RunRecord.ItemUpgradeValue(5, magneticMaxTime);
-        magnetTime = 0f;
-        StopRoutine(MagnetRoutine);
-        StartRoutine(MagnetRoutine, CheckMagneticTimer());
-    }
-
-    private IEnumerator CheckMagneticTimer()
-    {
-        QvUtil.SendGameEvent_NEW(GameEventType.StopSound, MagnetSound);
-        QvUtil.SendGameEvent_NEW(GameEventType.PlaySound, MagnetSound);
-        enableMagnetic = true;
-        magnetCollider?.SetActive(true);
-        fxMagnet?.SetActive(true);
-        while (true)
-        {
-            if (magnetTime > magneticMaxTime)
-            {
-                MagnetOff();
-                QvUtil.SendGameEvent_NEW(GameEventType.StopSound, MagnetSound);
-                yield break;
-            }
-            magnetTime += Time.DeltaTime;
-            yield return null;
-        }
-    }
-
-    private const string MagnetSound = "SFX_27";
-
-    private void MagnetOff()
-    {
-        enableMagnetic = false;
-        magnetCollider?.SetActive(false);
-        fxMagnet?.SetActive(false);
-    }
-
     private void OnDead(DeadType type)
     {
         if (enableMagnetic)
         {
-            QvUtil.SendGameEvent_NEW(GameEventType.StopSound, MagnetSound);
+            CharacterMagnetTimer.StopSound();
         }
         switch (type)
         {
             case DeadType.ThrowtheBrokenWood:
             case DeadType.ThrowtheSign:
-                StopAllRoutines();
+                StopMotions();
                 StartRoutine(OnlyFallingRoutine, Only_FallingCharacter());
                 break;
             case DeadType.HittheThorn:
             case DeadType.HittheFire:
                 isHitThorn = true;
-                StopAllRoutines();
+                StopMotions();
                 StartRoutine(HitThornRoutine, HitThorn());
                 break;
         }
@@ -167,10 +129,10 @@ public sealed partial class Item_Character
         {
             return;
         }
-        StopAllRoutines();
+        StopMotions();
         QvUtil.SendGameEvent_NEW(GameEventType.PlaySound, "SFX_28");
-        QvUtil.SendGameEvent_NEW(GameEventType.StopSound, MagnetSound);
-        MagnetOff();
+        CharacterMagnetTimer.StopSound();
+        magnetTimer?.Off();
         isHitThorn = false;
         isOnlyFall = false;
         isStickyFoothold = false;
@@ -179,31 +141,11 @@ public sealed partial class Item_Character
         SetCharacterAction(CharacterActionType.IDLE);
         currentGroundedItem = foothold;
         foothold.SetGrounded(Transform);
-        CollectFirstPickup(foothold);
+        foothold.CollectFirstPickup();
         fxRevive?.SetActive(false);
         fxRevive?.SetActive(true);
         RunRecord.Common?.CharacterRevive();
         QvUtil.SendGameEvent(GameEventType.CheckNextItem, null);
         QvUtil.SendGameEvent(GameEventType.Revive_Character_SetComplete, null);
-    }
-
-    private static void CollectFirstPickup(Item_Foothold foothold)
-    {
-        if (foothold.coinObj is { ActiveSelf: true })
-        {
-            foothold.GetCoin(false);
-        }
-        else if (foothold.magnetObj is { ActiveSelf: true })
-        {
-            foothold.GetMagnet();
-        }
-        else if (foothold.jetpackObj is { ActiveSelf: true })
-        {
-            foothold.GetJetpack();
-        }
-        else if (foothold.feverPointObj is { ActiveSelf: true })
-        {
-            foothold.GetFeverPoint();
-        }
     }
 }

@@ -11,8 +11,10 @@ namespace Zumbly.Game.Gameplay;
 
 /// <summary>
 /// The player's character: hops to footholds or into the air, guided spring, trampoline and
-/// jetpack flights, landings, falls, sticky bounces, the magnet timer, death motions, the combo
-/// banner and the revive on the revive foothold. One object per play scene, reused for every run.
+/// jetpack flights, landings, falls, sticky bounces, death motions and the revive on the revive
+/// foothold. The magnet's timer and the combo banner are its collaborators
+/// (<see cref="CharacterMagnetTimer"/>, <see cref="CharacterComboBanner"/>), which it hands the
+/// events they answer. One object per play scene, reused for every run.
 /// </summary>
 public sealed partial class Item_Character : GameEventHandler
 {
@@ -31,47 +33,44 @@ public sealed partial class Item_Character : GameEventHandler
     public static Item_Foothold? reviveFootholdItem;
     public static Item_Foothold? currentGroundedItem;
 
-    public UISprite? idle1;
-    public UISprite? idle2;
-    public UISprite? footIdle;
-    public UISprite? jump1_M;
-    public UISprite? jump1_R;
-    public UISprite? jump1_AP;
-    public UISprite? jump1_AB;
-    public UISprite? footJumpC1;
-    public UISprite? jump2_M;
-    public UISprite? jump2_R;
-    public UISprite? jump2_AP;
-    public UISprite? jump2_AB;
-    public UISprite? footJumpL;
-    public UISprite? jump3_M;
-    public UISprite? jump3_R;
-    public UISprite? jump3_AP;
-    public UISprite? jump3_AB;
-    public UISprite? footJumpR;
-    public UISprite? fall;
-    public UISprite? footJumpC2;
-    public GameObject? characterAction_Idle;
-    public GameObject? characterAction_Fall;
-    public GameObject? characterAction_JumpC;
-    public GameObject? characterAction_JumpR;
-    public GameObject? characterAction_JumpL;
-    public Transform? landingPosition;
+    internal UISprite? idle1;
+    internal UISprite? idle2;
+    internal UISprite? footIdle;
+    internal UISprite? jump1_M;
+    internal UISprite? jump1_R;
+    internal UISprite? jump1_AP;
+    internal UISprite? jump1_AB;
+    internal UISprite? footJumpC1;
+    internal UISprite? jump2_M;
+    internal UISprite? jump2_R;
+    internal UISprite? jump2_AP;
+    internal UISprite? jump2_AB;
+    internal UISprite? footJumpL;
+    internal UISprite? jump3_M;
+    internal UISprite? jump3_R;
+    internal UISprite? jump3_AP;
+    internal UISprite? jump3_AB;
+    internal UISprite? footJumpR;
+    internal UISprite? fall;
+    internal UISprite? footJumpC2;
+    internal GameObject? characterAction_Idle;
+    internal GameObject? characterAction_Fall;
+    internal GameObject? characterAction_JumpC;
+    internal GameObject? characterAction_JumpR;
+    internal GameObject? characterAction_JumpL;
+    internal Transform? landingPosition;
 
     /// <summary>Progress curve of guided flights: 0…1 in, 0…1 out.</summary>
     public Func<float, float> animCurve = SmoothStep;
 
-    public GameObject? magnetCollider;
-    public GameObject? fxJetpack;
-    public GameObject? fxMagnet;
-    public GameObject? fxRevive;
-    public Animator? ComboAnim;
-    public UILabel? ComboLabel;
-    public GameObject? ComboparticleObj;
+    internal GameObject? fxJetpack;
+    internal GameObject? fxRevive;
+    internal CharacterMagnetTimer? magnetTimer;
+    internal CharacterComboBanner? comboBanner;
+
     /// <summary>The body's short squash when the character lands.</summary>
-    public Zumbly.Engine.Animation.Animation? landingSquash;
-    public Color ComboLabelColor_10 = new(1f, 0.69411767f, 0.23137255f, 1f);
-    public Color ComboLabelColor_50 = new(0.1882353f, 1f, 0f, 1f);
+    internal Zumbly.Engine.Animation.Animation? landingSquash;
+
     public Vector3 targetPosition;
     public int characterMaxDistance = 300;
     public float springJumpSpeed = 5.5f;
@@ -91,9 +90,6 @@ public sealed partial class Item_Character : GameEventHandler
     public JumpType currentJumpType;
     public int stickyEscapeCount = 2;
     public int stickyCheckCount;
-    public int magneticMaxTime = 20;
-    public bool enableMagnetic;
-    public float magnetTime;
 
     private static readonly GameEventType[] Handled =
     [
@@ -108,6 +104,18 @@ public sealed partial class Item_Character : GameEventHandler
     ];
 
     private readonly GameStateInfo stateChange = new();
+
+    // The magnet's and the banner's parts under the names the character has always given them.
+    public GameObject? magnetCollider => magnetTimer?.field;
+    public GameObject? fxMagnet => magnetTimer?.effect;
+    public int magneticMaxTime => magnetTimer?.maxSeconds ?? 0;
+    public bool enableMagnetic => magnetTimer?.isOn ?? false;
+    public float magnetTime => magnetTimer?.elapsed ?? 0f;
+    public Animator? ComboAnim => comboBanner?.anim;
+    public UILabel? ComboLabel => comboBanner?.label;
+    public GameObject? ComboparticleObj => comboBanner?.particles;
+    public Color ComboLabelColor_10 => comboBanner?.color10 ?? default;
+    public Color ComboLabelColor_50 => comboBanner?.color50 ?? default;
 
     /// <summary>The character's own local position, where a landing puts it.</summary>
     public Vector3 GetLandingPosition => Transform.LocalPosition;
@@ -152,7 +160,7 @@ public sealed partial class Item_Character : GameEventHandler
                 Revive();
                 break;
             case GameEventType.Enable_Magnetic:
-                StartMagnet();
+                magnetTimer?.Begin();
                 break;
             case GameEventType.Complete_CheckedReviveFoothold:
                 reviveFootholdItem = FootholdController.reviveFootholdItem;
@@ -161,7 +169,7 @@ public sealed partial class Item_Character : GameEventHandler
                 OnGetItem(ge);
                 break;
             case GameEventType.COMBO_ACHIEVED:
-                ShowCombo();
+                comboBanner?.Show(ComboController.haveComboPoint);
                 break;
         }
     }
@@ -169,7 +177,7 @@ public sealed partial class Item_Character : GameEventHandler
     /// <summary>Puts the character back on the start foothold for a new run.</summary>
     public void ResetPosition(Vector3 pos)
     {
-        StopAllRoutines();
+        StopMotions();
         Transform.LocalPosition = pos;
         isFirstMoveEnd = false;
         isHitThorn = false;
@@ -178,9 +186,8 @@ public sealed partial class Item_Character : GameEventHandler
         passedFootholdList.Clear();
         reviveFootholdItem = null;
         currentGroundedItem = null;
-        magnetCollider?.SetActive(false);
+        magnetTimer?.Hide();
         fxJetpack?.SetActive(false);
-        fxMagnet?.SetActive(false);
         fxRevive?.SetActive(false);
         SetCharacterAction(CharacterActionType.IDLE);
         currentJumpType = JumpType.Normal;
@@ -200,7 +207,6 @@ public sealed partial class Item_Character : GameEventHandler
         tables.GetConstraints(ConstraintKeys.jetpack_jump_speed, out jetpackJumpSpeed, 2f);
         tables.GetConstraints(ConstraintKeys.jump_speed, out jumpSpeed, 0.2f);
         tables.GetConstraints(ConstraintKeys.sticky_escape_count, out stickyEscapeCount, 2);
-        tables.GetConstraints(ConstraintKeys.magnetic_max_time, out magneticMaxTime, 20);
         // The hop divides by both; a zero or negative table value would send the character to infinity.
         if (jumpSpeed <= 0f || characterMaxDistance <= 0)
         {
@@ -265,6 +271,13 @@ public sealed partial class Item_Character : GameEventHandler
                 QvUtil.SendGameEvent_NEW(GameEventType.Enable_AppearCoin, ge.ReadInt());
                 break;
         }
+    }
+
+    /// <summary>A death, a revive or a new run stops every motion, and the magnet's timer with them (its field stays until a revive or the next run hides it).</summary>
+    private void StopMotions()
+    {
+        StopAllRoutines();
+        magnetTimer?.StopTimer();
     }
 
     private static int Constraint(string key, int fallback)

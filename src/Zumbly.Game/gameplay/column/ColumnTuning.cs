@@ -20,10 +20,10 @@ internal static class ColumnTuning
     }
 
     /// <summary>The upgrade curve value of a boost item at the player's level (0 when either is missing).</summary>
-    public static int UpgradeValue(int itemIndex)
+    public static int UpgradeValue(IColumnPeers peers, int itemIndex)
     {
         TableManager? tables = TableManager.Existing;
-        int level = ColumnPeers.Current.PlayerCommon?.GetItemLevel(itemIndex) ?? 0;
+        int level = peers.PlayerCommon?.GetItemLevel(itemIndex) ?? 0;
         return tables?.GetItemUpgradeValue(itemIndex, level) ?? 0;
     }
 }

@@ -33,13 +33,13 @@ public sealed class ComboController : EventSingleton<ComboController>
         RegisterGameEvent(GameEventType.Resurrection_Character);
     }
 
-    /// <summary>Adds to the count; every non-zero multiple of ten announces the row the character stands on.</summary>
-    public static void AddComboPoint(int addValue)
+    /// <summary>Adds to the count; every non-zero multiple of ten announces the row the character stands on, as <paramref name="peers"/> tell it.</summary>
+    public static void AddComboPoint(int addValue, IColumnPeers peers)
     {
         haveComboPoint += addValue;
         if (haveComboPoint != 0 && haveComboPoint % AnnouncePeriod == 0)
         {
-            int row = ColumnPeers.Current.CurrentGroundedItem?.GetNumber ?? 0;
+            int row = peers.CurrentGroundedItem?.GetNumber ?? 0;
             QvUtil.SendGameEvent_NEW(GameEventType.COMBO_ACHIEVED, row);
         }
     }

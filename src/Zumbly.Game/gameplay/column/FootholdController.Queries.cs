@@ -17,7 +17,7 @@ public sealed partial class FootholdController
     /// <summary>Rebuilds <see cref="InRangedItem"/>: footholds above rows ≤ the grounded one, in (y, y + reach] of the character.</summary>
     public void CheckInRangedItem(int playerGroundedNumber)
     {
-        Transform? character = ColumnPeers.Current.Character;
+        Transform? character = peers.Character;
         if (character == null)
         {
             return;
@@ -89,7 +89,6 @@ public sealed partial class FootholdController
         JumpedFromAll(footholdItems);
         JumpedFromAll(prefareItems_2nd);
         JumpedFromAll(prefareItems_3rd);
-        IColumnPeers peers = ColumnPeers.Current;
         peers.Jump(jumpType, position, x, target.GetLandingPosition, target);
         // A jetpack flight is paid by the HUD's count-up, which shows the passes being counted.
         if (jumpType != JetpackJump)
@@ -128,7 +127,7 @@ public sealed partial class FootholdController
     /// <summary>The highest row with a placed foothold at or below the character's height; 0 when there is none.</summary>
     private int RowBelowCharacter()
     {
-        Transform? character = ColumnPeers.Current.Character;
+        Transform? character = peers.Character;
         if (character == null)
         {
             return 0;

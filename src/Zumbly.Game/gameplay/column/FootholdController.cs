@@ -37,6 +37,9 @@ public sealed partial class FootholdController : GameEventHandler
     /// <summary>Where objects being re-placed pass through while inactive.</summary>
     private static readonly Vector3 ReplacingPosition = new(3000f, 0f, 0f);
 
+    /// <summary>The character, fever, view and record the column talks to; the scene build wires them, and each foothold made here gets the same.</summary>
+    internal IColumnPeers peers = PlayfieldColumnPeers.Shared;
+
     public GameObject? createItemParent;
     public Transform? firstItemPosition;
     public List<Item_Foothold> footholdItems = new();
@@ -104,7 +107,7 @@ public sealed partial class FootholdController : GameEventHandler
                 break;
             case GameEventType.Enable_JetPack:
                 QvUtil.SendGameEvent_NEW(GameEventType.PlaySound, "SFX_26");
-                jetPackCount = ColumnTuning.UpgradeValue(1);
+                jetPackCount = ColumnTuning.UpgradeValue(peers, 1);
                 CheckAutoJump(jetPackCount, JetpackJump);
                 break;
             case GameEventType.CheckNextItem:
@@ -233,6 +236,10 @@ public sealed partial class FootholdController : GameEventHandler
         if (obj != null && item == null)
         {
             Log.Error("FootholdController: the foothold template has no Item_Foothold; object dropped.");
+        }
+        if (item != null)
+        {
+            item.peers = peers;
         }
         return item;
     }

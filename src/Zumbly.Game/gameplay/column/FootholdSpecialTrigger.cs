@@ -166,8 +166,9 @@ public sealed partial class FootholdSpecialTrigger : GameEventHandler
         QvUtil.SendGameEvent_NEW(GameEventType.PlaySound, "SFX_35");
         isChecking = false;
         isPlayerGrounded = false;
-        time = buftime - ColumnTuning.UpgradeValue(6);
-        ColumnPeers.Current.StartTimeUpSpeed();
+        IColumnPeers peers = parentItem?.peers ?? PlayfieldColumnPeers.Shared;
+        time = buftime - ColumnTuning.UpgradeValue(peers, 6);
+        peers.StartTimeUpSpeed();
     }
 
     private void ShowBrokenLook(bool broken)

@@ -135,7 +135,6 @@ public sealed partial class Item_Foothold
         {
             return;
         }
-        IColumnPeers peers = ColumnPeers.Current;
         if (!peers.IsFeverTime || peers.CurrentGroundedItem is not { } stood || GetNumber >= stood.GetNumber + RainbowRowsAhead)
         {
             return;
@@ -171,7 +170,7 @@ public sealed partial class Item_Foothold
         {
             CheckRespawnItem(RespawnItemType.APPEARCOIN);
         }
-        if (!mStateInfo.isGroundedCharacter || ColumnPeers.Current.ReviveEffect is not { } flash)
+        if (!mStateInfo.isGroundedCharacter || peers.ReviveEffect is not { } flash)
         {
             return;
         }

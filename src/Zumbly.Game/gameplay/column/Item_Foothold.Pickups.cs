@@ -33,9 +33,9 @@ public sealed partial class Item_Foothold
         {
             characterPosition.Position = character.Position;
         }
-        ColumnPeers.Current.PlayerCommon?.InGameAddScore(1);
+        peers.PlayerCommon?.InGameAddScore(1);
         StartRoutine(ComboTimerRoutine, (comboTimer ??= new Delay(static () => ComboController.haveComboPoint = 0)).Restart(ComboController.comboHoldingTime));
-        ComboController.AddComboPoint(1);
+        ComboController.AddComboPoint(1, peers);
         if (IsNormalFoothold || PlacedProperty == Property.plate_brokenwood)
         {
             landingEffect?.SetActive(true);
@@ -46,7 +46,7 @@ public sealed partial class Item_Foothold
     public void GetCoin(bool isMagnet)
     {
         coinObj?.SetActive(false);
-        ColumnPeers.Current.PlayerCommon?.InGameAddCoin(1);
+        peers.PlayerCommon?.InGameAddCoin(1);
         if (!isMagnet)
         {
             QvUtil.SendGameEvent_NEW(GameEventType.PlaySound, PickupSound);
@@ -82,7 +82,28 @@ public sealed partial class Item_Foothold
         QvUtil.SendGameEvent(GameEventType.Update_InGame_FeverPoint_Add, null);
         Vector3 from = Transform.LocalPosition + (feverPointObj?.Transform.LocalPosition ?? Vector3.Zero);
         QvUtil.SendGameEvent_NEW(GameEventType.Start_HomingFeverCoin, from.X, from.Y, from.Z);
-        ColumnPeers.Current.AddFeverPoint(1);
+        peers.AddFeverPoint(1);
+    }
+
+    /// <summary>Hands out the first pickup shown here, in the order coin (as by touch), magnet, jetpack, fever point; a revive onto the foothold collects it.</summary>
+    public void CollectFirstPickup()
+    {
+        if (coinObj is { ActiveSelf: true })
+        {
+            GetCoin(false);
+        }
+        else if (magnetObj is { ActiveSelf: true })
+        {
+            GetMagnet();
+        }
+        else if (jetpackObj is { ActiveSelf: true })
+        {
+            GetJetpack();
+        }
+        else if (feverPointObj is { ActiveSelf: true })
+        {
+            GetFeverPoint();
+        }
     }
 
     /// <summary>End of the coin's appear animation: settle into the idle spin.</summary>

@@ -25,6 +25,9 @@ public sealed partial class Item_Foothold : GameEventHandler
 
     private static readonly string FootholdAtlas = AtlasName.Foothold.ToString();
 
+    /// <summary>What the foothold reads from and tells the character, fever and record; its column wires them.</summary>
+    internal IColumnPeers peers = PlayfieldColumnPeers.Shared;
+
     public FootHoldStateInfo mStateInfo = new();
     public Transform? landingPosition;
     public Transform? characterPosition;
@@ -162,7 +165,7 @@ public sealed partial class Item_Foothold : GameEventHandler
         fhPropertyObj[p]?.SetActive(true);
         if (p == (int)Property.plate_timeup && timeupSprite != null)
         {
-            int level = ColumnPeers.Current.PlayerCommon?.GetItemLevel(6) ?? 0;
+            int level = peers.PlayerCommon?.GetItemLevel(6) ?? 0;
             if (level >= 1 && level <= TimeupFaces.Length)
             {
                 timeupSprite.SetSprite(FootholdAtlas, TimeupFaces[level - 1]);

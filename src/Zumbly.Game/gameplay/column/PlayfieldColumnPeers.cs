@@ -11,6 +11,9 @@ namespace Zumbly.Game.Gameplay;
 /// <summary>The column's peers in the real play field: the character, fever, the view and the player record.</summary>
 public sealed class PlayfieldColumnPeers : IColumnPeers
 {
+    /// <summary>Keeps no state of its own, so every column part not wired otherwise can share one.</summary>
+    public static readonly PlayfieldColumnPeers Shared = new();
+
     public Transform? Character => PlayerController.Character?.Transform;
 
     public Item_Foothold? CurrentGroundedItem => Item_Character.currentGroundedItem;

@@ -96,10 +96,8 @@ public sealed class ReplayDriver : Component
             }
             nextRevive++;
         }
-        if (next >= replay.Start)
-        {
-            World.Clock.TimeScale = StoppedAt(next) ? 0f : 1f;
-        }
+        // Stretches before the start tap are the lobby's (a reward break watched before the run).
+        World.Clock.TimeScale = StoppedAt(next) ? 0f : 1f;
     }
 
     private bool StoppedAt(long frame)

@@ -11,7 +11,8 @@ namespace Zumbly.Game.Gameplay.Replay;
 /// the next run is laid out) it draws the run's seed from the session's generator, reseeds the
 /// generator with it and notes the clock: that frame is the run's origin. At the start tap it notes
 /// the player state and reseeds once more, so nothing drawn while the lobby waited reaches play.
-/// Lane taps, revive answers and stretches of stopped game time follow by frame until game over,
+/// Lane taps, revive answers and stretches of stopped game time (from the origin on: a reward break
+/// watched in the lobby holds game time too) follow by frame until game over,
 /// when the result closes the replay. When <see cref="Source"/> is set the origin takes its seed,
 /// clock and player state instead: that is how a replay is played again.
 /// </summary>
@@ -23,6 +24,7 @@ public sealed class RunRecorder : GameEventHandler
     private readonly List<int[]> taps = new();
     private readonly List<int[]> revives = new();
     private readonly List<int[]> stopped = new();
+    private bool open;
     private long seed;
     private double[] clock = [0d, 0d];
     private int start = -1;
@@ -48,13 +50,12 @@ public sealed class RunRecorder : GameEventHandler
     /// <summary>Every finished run, right after its replay is complete.</summary>
     public event Action<ReplayFile>? RunRecorded;
 
-    /// <summary>Puts a recorder into <paramref name="world"/> for the whole session and hooks it to the play state.</summary>
+    /// <summary>Puts a recorder into <paramref name="world"/> for the whole session; each play scene's build hooks it to its play state.</summary>
     public static RunRecorder Attach(World world, ReplayArchive? archive)
     {
         GameObject obj = world.CreateObject(nameof(RunRecorder));
         obj.DontDestroyOnLoad();
         RunRecorder recorder = obj.AddComponent(new RunRecorder { Archive = archive });
-        StateManager.Entering = recorder.OnEntering;
         Current = recorder;
         return recorder;
     }
@@ -73,7 +74,9 @@ public sealed class RunRecorder : GameEventHandler
 
     public override void Update()
     {
-        if (start < 0 || World.Clock.DeltaTime > 0f)
+        // From the origin on, not only from the start tap: a reward break watched in the lobby
+        // holds game time too, and the run starts at the game time that is left.
+        if (!open || World.Clock.DeltaTime > 0f)
         {
             return;
         }
@@ -122,13 +125,17 @@ public sealed class RunRecorder : GameEventHandler
         if (Current == this)
         {
             Current = null;
-            StateManager.Entering = null;
         }
         base.OnDestroy();
     }
 
-    private void OnEntering(GameState entered)
+    /// <summary>The play state is about to enter <paramref name="entered"/>; a recorder already destroyed with its world ignores it.</summary>
+    internal void OnEntering(GameState entered)
     {
+        if (IsDestroyed)
+        {
+            return;
+        }
         if (entered == GameState.Init)
         {
             BeginOrigin();
@@ -141,6 +148,7 @@ public sealed class RunRecorder : GameEventHandler
 
     private void BeginOrigin()
     {
+        open = true;
         fallen = false;
         taps.Clear();
         revives.Clear();
@@ -176,6 +184,7 @@ public sealed class RunRecorder : GameEventHandler
 
     private void Finish()
     {
+        open = false;
         PlayerData.CommonInfo? common = DataManager.GetData?.commonInfo;
         var replay = new ReplayFile
         {

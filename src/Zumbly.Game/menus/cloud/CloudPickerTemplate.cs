@@ -4,7 +4,7 @@ using Zumbly.Engine.Objects;
 using Zumbly.Engine.Rendering;
 using Zumbly.Engine.UI;
 using Zumbly.Game.Core;
-using static Zumbly.Game.Playfield.HudWidgets;
+using static Zumbly.Game.Menus.MenuWidgets;
 
 namespace Zumbly.Game.Menus;
 
@@ -17,11 +17,7 @@ public static class CloudPickerTemplate
     {
         GameObject root = MenuWidgets.Root(world, parent, PrefabName.UI_Cloud);
         var picker = new UI_Cloud();
-        MenuWidgets.Blocker(world, root.Transform);
-        GameObject pop = MenuWidgets.PopInCentre(world, root.Transform);
-        UISprite window = MenuWidgets.Window(world, pop.Transform, Vector2.Zero, new Vector2(620f, WindowHeight));
-        Transform w = window.Transform;
-        picker.titleLabel = MenuWidgets.Header(world, w, WindowHeight, 500f);
+        Transform w = MenuWidgets.Dialog(world, root.Transform, new Vector2(620f, WindowHeight), out picker.titleLabel, 500f);
 
         GameObject entry = Node(world, w, "Entry", new Vector2(0f, 40f));
         UISprite plate = entry.AddComponent<UISprite>().Set(MenuWidgets.Common, "Panel_Inner", new Vector2(520f, 180f), 3);

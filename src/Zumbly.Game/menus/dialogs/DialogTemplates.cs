@@ -4,7 +4,7 @@ using Zumbly.Engine.Objects;
 using Zumbly.Engine.Rendering;
 using Zumbly.Engine.UI;
 using Zumbly.Game.Core;
-using static Zumbly.Game.Playfield.HudWidgets;
+using static Zumbly.Game.Menus.MenuWidgets;
 
 namespace Zumbly.Game.Menus;
 
@@ -68,11 +68,7 @@ public static class DialogTemplates
     private static GameObject Dialog(World world, Transform? parent, PrefabName name, out Transform window, out UILabel title)
     {
         GameObject root = MenuWidgets.Root(world, parent, name);
-        MenuWidgets.Blocker(world, root.Transform);
-        GameObject pop = MenuWidgets.PopInCentre(world, root.Transform);
-        UISprite panel = MenuWidgets.Window(world, pop.Transform, Vector2.Zero, new Vector2(Width, Height));
-        window = panel.Transform;
-        title = MenuWidgets.Header(world, window, Height, 420f);
+        window = MenuWidgets.Dialog(world, root.Transform, new Vector2(Width, Height), out title, 420f);
         return root;
     }
 

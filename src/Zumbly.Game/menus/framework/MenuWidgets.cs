@@ -6,35 +6,40 @@ using Zumbly.Engine.Rendering;
 using Zumbly.Engine.UI;
 using Zumbly.Game.Core;
 using Zumbly.Game.Playfield;
-using static Zumbly.Game.Playfield.HudWidgets;
 
 namespace Zumbly.Game.Menus;
 
 /// <summary>
-/// Builders shared by the screen templates, in the house look: cream panels with a header ribbon,
-/// rounded buttons that shrink a little when pressed, labels in the panel ink with a soft shadow.
+/// The one widget kit of every screen and of the HUD, in the house look: cream panels with brown
+/// ink, rounded sliced buttons that shrink a little when pressed, labels with a soft shadow. This
+/// part holds the palette and the plain pieces; buttons and windows have their own parts.
 /// Every screen root is built switched off, so it wakes with its references in place when shown.
 /// </summary>
-internal static class MenuWidgets
+internal static partial class MenuWidgets
 {
-    public const string Common = HudWidgets.Common;
+    public const string Common = PlayfieldUi.CommonAtlas;
+    public const string Effects = "Effects";
 
-    public static readonly Color Ink = HudWidgets.Ink;
-    public static readonly Color Cream = HudWidgets.Cream;
+    /// <summary>Panel text colour of the house palette, also used for shadows.</summary>
+    public static readonly Color Ink = Color.FromHex("#5B3A29");
 
-    /// <summary>The primary button's face, a warm orange-yellow.</summary>
-    public const string Primary = "Btn_Primary";
+    public static readonly Color Cream = Color.FromHex("#FFF7E8");
 
-    /// <summary>The light blue face of secondary choices.</summary>
-    public const string Secondary = "Btn_Secondary";
+    public static readonly Color EnableOutline = new(0.16078432f, 0.2901961f, 0.62352943f, 1f);
+    public static readonly Color DisableOutline = new(1f / 3f, 1f / 3f, 1f / 3f, 1f);
+    public static readonly Color UsedOutline = new(0.7372549f, 0.37254903f, 0.11372549f, 1f);
 
-    public const string Danger = "Btn_Danger";
+    public static readonly Vector2 ShadowOffset = new(0f, -4f);
 
-    /// <summary>Green "on" face of a switch row.</summary>
-    public const string SwitchOnFace = "Btn_Bg09";
+    /// <summary>Width of the full screens' header and backdrop, in design units.</summary>
+    public const float Width = 720f;
 
-    /// <summary>Grey "off" face of a switch row.</summary>
-    public const string SwitchOffFace = "Btn_Bg15";
+    public const float ScreenWidthWithBleed = 1200f;
+
+    private const float MinOutline = 2f;
+
+    /// <summary>Outline width per point of font size: 5.6 units on the 80-point score.</summary>
+    private const float OutlinePerPoint = 0.07f;
 
     /// <summary>A screen root: switched off, on the UI layer, with its own panel.</summary>
     public static GameObject Root(World world, Transform? parent, PrefabName name, int? depth = null)
@@ -46,37 +51,75 @@ internal static class MenuWidgets
         return root;
     }
 
-    /// <summary>An invisible full-screen widget that keeps presses from reaching what lies below.</summary>
-    public static UISprite Blocker(World world, Transform parent, int depth = 0)
+    public static GameObject Node(World world, Transform parent, string name, Vector2 position)
     {
-        UISprite block = Sprite(world, parent, "Blocker", Vector2.Zero, Common, "Dim", new Vector2(ScreenWidthWithBleed, QvUtil.GetScreenHeight() + 400f), depth);
-        block.Color = Color.White.WithAlpha(0f);
-        block.RaycastTarget = true;
-        return block;
+        GameObject obj = world.CreateObject(name, parent);
+        obj.Layer = PlayLayers.UI;
+        obj.Transform.SetLocalXY(position.X, position.Y);
+        return obj;
     }
 
-    public const float ScreenWidthWithBleed = 1200f;
-
-    /// <summary>The cream window of a dialog, catching presses over its whole area.</summary>
-    public static UISprite Window(World world, Transform parent, Vector2 position, Vector2 size, int depth = 1)
+    /// <summary>A node kept at a side of the safe area of the screen, <paramref name="offset"/> away from it.</summary>
+    public static GameObject Anchor(World world, Transform parent, string name, UIAnchorSide side, Vector2 offset = default)
     {
-        UISprite panel = Sprite(world, parent, "Window", position, Common, "Panel_Main", size, depth);
-        panel.Mode = SpriteDrawMode.Sliced;
-        panel.RaycastTarget = true;
-        return panel;
+        GameObject obj = Node(world, parent, name, Vector2.Zero);
+        UIAnchor anchor = obj.AddComponent<UIAnchor>();
+        anchor.Side = side;
+        anchor.Offset = offset;
+        return obj;
     }
 
-    /// <summary>The header ribbon across the top edge of a window, with its title label.</summary>
-    public static UILabel Header(World world, Transform window, float windowHeight, float width = 440f)
+    public static UISprite Sprite(World world, Transform parent, string name, Vector2 position, string atlas, string sprite, Vector2 size, int depth) =>
+        Node(world, parent, name, position).AddComponent<UISprite>().Set(atlas, sprite, size, depth);
+
+    /// <summary>A sprite of the common atlas, optionally nine-sliced.</summary>
+    public static UISprite Sprite(World world, Transform parent, string name, Vector2 position, string sprite, Vector2 size, int depth, bool sliced = false)
     {
-        UISprite ribbon = Sprite(world, window, "Header", new Vector2(0f, windowHeight * 0.5f - 8f), Common, "Panel_Header", new Vector2(width, 96f), 5);
-        ribbon.Mode = SpriteDrawMode.Sliced;
-        UILabel title = Label(world, ribbon.Transform, "Title", new Vector2(0f, 4f), 44f, Color.White, 6);
-        title.OutlineColor = Ink;
-        title.OutlineWidth = 2f;
-        FitWidth(title, width - 60f);
-        return title;
+        UISprite s = Sprite(world, parent, name, position, Common, sprite, size, depth);
+        if (sliced)
+        {
+            s.Mode = SpriteDrawMode.Sliced;
+        }
+        return s;
     }
+
+    public static UISprite Set(this UISprite widget, string atlas, string sprite, Vector2 size, int depth)
+    {
+        widget.Atlas = atlas;
+        widget.SpriteName = sprite;
+        widget.Size = size;
+        widget.Depth = depth;
+        return widget;
+    }
+
+    /// <summary>
+    /// A label with a darker copy of itself just below it; set both through QvUtil.SetText. Light
+    /// text also gets an ink outline, so it reads on the lightest backdrops as well as the darkest.
+    /// </summary>
+    public static UILabel Label(World world, Transform parent, string name, Vector2 position, float fontSize, Color color, int depth, float wrapWidth = 0f, TextAlignment alignment = TextAlignment.Center)
+    {
+        UILabel label = Node(world, parent, name, position).AddComponent<UILabel>();
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.Alignment = alignment;
+        label.Depth = depth + 1;
+        label.WrapWidth = wrapWidth;
+        if (IsLight(color))
+        {
+            label.OutlineColor = Ink;
+            label.OutlineWidth = MathF.Max(MinOutline, fontSize * OutlinePerPoint);
+        }
+        // The shadow wraps like its label, or a wrapped caption gets an unwrapped copy behind it.
+        UILabel shadow = Node(world, label.Transform, "Shadow", ShadowOffset).AddComponent<UILabel>();
+        shadow.FontSize = fontSize;
+        shadow.Color = Ink.WithAlpha(0.6f);
+        shadow.Alignment = alignment;
+        shadow.Depth = depth;
+        shadow.WrapWidth = wrapWidth;
+        return label;
+    }
+
+    public static bool IsLight(Color c) => (0.299f * c.R) + (0.587f * c.G) + (0.114f * c.B) > 0.6f;
 
     /// <summary>A label in the panel's ink, without a shadow.</summary>
     public static UILabel Text(World world, Transform parent, string name, Vector2 position, float size, int depth, float wrapWidth = 0f, TextAlignment alignment = TextAlignment.Center)
@@ -107,6 +150,27 @@ internal static class MenuWidgets
         return label;
     }
 
+    /// <summary>The caption's text in the current language, read once.</summary>
+    public static string Caption(string id) => CaptionSetter.Caption(id);
+
+    /// <summary>A caption formatted with one value; a caption without a slot shows as it stands.</summary>
+    public static string Caption(string id, object value)
+    {
+        string text = Caption(id);
+        try
+        {
+            return string.Format(System.Globalization.CultureInfo.InvariantCulture, text, value);
+        }
+        catch (FormatException)
+        {
+            return text;
+        }
+    }
+
+    public static string Coins(int value) => value.ToString("n0", System.Globalization.CultureInfo.InvariantCulture);
+
+    public static void Send(GameEventType type, PrefabName screen) => QvUtil.SendGameEvent_NEW(type, screen);
+
     /// <summary>Shrinks the label's font until its text fits <paramref name="width"/> (checked each time the text changes).</summary>
     public static UILabel FitWidth(UILabel label, float width)
     {
@@ -114,28 +178,21 @@ internal static class MenuWidgets
         return label;
     }
 
-    /// <summary>A rounded button with a caption; <paramref name="label"/> is its text.</summary>
-    public static UIButton TextButton(World world, Transform parent, string name, Vector2 position, Vector2 size, string face, Action click, out UILabel label, float fontSize = 40f)
+    /// <summary>A bar: a sliced background and a horizontally filled sprite of the given fill.</summary>
+    public static UIProgressBar Bar(World world, Transform parent, string name, Vector2 position, string fill, Vector2 size, int depth)
     {
         GameObject obj = Node(world, parent, name, position);
-        UISprite sprite = obj.AddComponent<UISprite>().Set(Common, face, size, 10);
-        sprite.Mode = SpriteDrawMode.Sliced;
-        label = Bold(world, obj.Transform, "Label", new Vector2(0f, 4f), fontSize, 12);
-        FitWidth(label, size.X - 40f);
-        UIButton button = Button(obj, size, 13, click);
-        button.Target = sprite;
-        return button;
-    }
-
-    /// <summary>A round button showing an icon.</summary>
-    public static UIButton IconButton(World world, Transform parent, string name, Vector2 position, string icon, Action click, float size = 96f)
-    {
-        GameObject obj = Node(world, parent, name, position);
-        UISprite face = obj.AddComponent<UISprite>().Set(Common, "Btn_Round", new Vector2(size, size), 10);
-        Sprite(world, obj.Transform, "Icon", Vector2.Zero, Common, icon, new Vector2(size * 0.62f, size * 0.62f), 11);
-        UIButton button = Button(obj, new Vector2(size, size), 13, click);
-        button.Target = face;
-        return button;
+        UISprite back = obj.AddComponent<UISprite>();
+        back.Atlas = Common;
+        back.SpriteName = "Bar_Bg";
+        back.Mode = SpriteDrawMode.Sliced;
+        back.Size = size;
+        back.Depth = depth;
+        UISprite front = Sprite(world, obj.Transform, "Fill", Vector2.Zero, Common, fill, size - new Vector2(8f, 8f), depth + 1);
+        front.Mode = SpriteDrawMode.FilledHorizontal;
+        UIProgressBar bar = obj.AddComponent<UIProgressBar>();
+        bar.Foreground = front;
+        return bar;
     }
 
     /// <summary>Pops the object in as the house does for arriving windows: 0.25 s, ease out with a small overshoot, in real time.</summary>
@@ -148,18 +205,6 @@ internal static class MenuWidgets
         pop.Ease = EaseType.BackOut;
         pop.UseRealTime = true;
         obj.AddComponent<ReplayOnEnable>();
-    }
-
-    /// <summary>
-    /// The centre anchor of a dialog with a node inside it that pops in at every showing; build the
-    /// dialog under the node. The pop stays off the anchor, whose scale belongs to the screen class.
-    /// </summary>
-    public static GameObject PopInCentre(World world, Transform root)
-    {
-        GameObject centre = Anchor(world, root, "Anchor_C", UIAnchorSide.Center);
-        GameObject pop = Node(world, centre.Transform, "Pop", Vector2.Zero);
-        PopIn(pop);
-        return pop;
     }
 
     /// <summary>A node with an animation component holding the named clips.</summary>

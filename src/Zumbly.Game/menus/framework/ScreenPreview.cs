@@ -1,6 +1,7 @@
 using Zumbly.Engine.Diagnostics;
 using Zumbly.Game.Content;
 using Zumbly.Game.Core;
+using Zumbly.Game.PlayerData;
 
 namespace Zumbly.Game.Menus;
 
@@ -10,6 +11,17 @@ namespace Zumbly.Game.Menus;
 /// </summary>
 public static class ScreenPreview
 {
+    /// <summary>The names the command line takes, in the order of their numbers.</summary>
+    public static IEnumerable<string> Names => Enum.GetValues<PrefabName>().Where(CanOpen).Select(n => n.ToString());
+
+    /// <summary>Reads a screen's exact name; numbers, other spellings and in-game objects are no screen.</summary>
+    public static bool TryParse(string name, out PrefabName screen) =>
+        Enum.TryParse(name, ignoreCase: false, out screen) && screen.ToString() == name && CanOpen(screen);
+
+    /// <summary>Screens and popups, and the three in-game overlays that stand alone; not the pieces of a run.</summary>
+    public static bool CanOpen(PrefabName name) =>
+        name is PrefabName.InGameUI_DeathScene or PrefabName.InGameUI_Pause or PrefabName.InGameUI_ViewAds || (int)name >= 100;
+
     public static void Open(UIController controller, PrefabName name)
     {
         switch (name)
@@ -32,6 +44,14 @@ public static class ScreenPreview
                 controller.Show(PrefabName.UI_Main, false);
                 controller.Show(name, true);
                 return;
+            case PrefabName.UI_Cloud:
+                // As the cloud load leaves it: the player's slot, saved a while ago.
+                UI_Cloud.Open(new CloudPickerRequest(
+                    CloudOperation.Load,
+                    CloudSaveSystem.Instance?.PickerTitle(CloudOperation.Load) ?? string.Empty,
+                    new CloudSlotMeta { modified = new DateTime(2026, 12, 24, 18, 30, 0, DateTimeKind.Utc), playTimeSeconds = 5400 },
+                    () => { }));
+                return;
             case PrefabName.UI_GameOver:
                 controller.Show(PrefabName.UI_Main, false);
                 // As after a run: closing the result brings the lobby back.
@@ -40,7 +60,7 @@ public static class ScreenPreview
                 QvUtil.SendGameEvent(GameEventType.GameOver_MainAnimation_Start, null);
                 return;
         }
-        if ((int)name < 100 || controller.GetObject(name) == null)
+        if (!CanOpen(name) || controller.GetObject(name) == null)
         {
             Log.Warn($"--show {name}: there is no such screen to open; the lobby stays.");
             return;

@@ -44,7 +44,7 @@ public static class UIScreens
         GameObject shadow = PlayfieldLayout.Node(world, ui, "Shadow", PlayLayers.UI, Vector3.Zero);
         shadow.AddComponent<UIPanel>().Depth = 99;
         UISprite dim = shadow.AddComponent<UISprite>();
-        dim.Atlas = HudWidgets.Common;
+        dim.Atlas = MenuWidgets.Common;
         dim.SpriteName = "Dim";
         dim.Mode = SpriteDrawMode.Sliced;
         dim.Size = new Vector2(MenuWidgets.ScreenWidthWithBleed, QvUtil.GetScreenHeight() + 400f);

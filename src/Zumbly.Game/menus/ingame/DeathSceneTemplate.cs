@@ -7,7 +7,7 @@ using Zumbly.Engine.UI;
 using Zumbly.Game.Content;
 using Zumbly.Game.Core;
 using Zumbly.Game.Playfield;
-using static Zumbly.Game.Playfield.HudWidgets;
+using static Zumbly.Game.Menus.MenuWidgets;
 
 namespace Zumbly.Game.Menus;
 
@@ -37,17 +37,17 @@ public static class DeathSceneTemplate
         UISprite foot = Pose(world, character.Transform, "Foot", 10);
 
         GameObject crusher = Node(world, stage.Transform, "Crusher", new Vector2(0f, 700f));
-        Trap(world, crusher, "trap_crusher", 20, new Vector2(0.5f, 0f));
+        Trap(world, crusher, "trap_crusher", 20);
         GameObject furnace = Node(world, stage.Transform, "Furnace", new Vector2(0f, -34f));
-        Trap(world, furnace, "trap_furnace", 20, new Vector2(0.5f, 0f));
+        Trap(world, furnace, "trap_furnace", 20);
+        // The pot in two layers, so the character sinks into it: the back below the character, the rim in front.
         GameObject pot = Node(world, stage.Transform, "Pot", new Vector2(0f, -34f));
-        Trap(world, pot, "trap_pot", 20, new Vector2(0.5f, 0f));
+        Trap(world, Node(world, pot.Transform, "Back", Vector2.Zero), "trap_pot_back", 9);
+        Trap(world, Node(world, pot.Transform, "Front", Vector2.Zero), "trap_pot_front", 20);
         GameObject ufo = Node(world, stage.Transform, "Ufo", new Vector2(-520f, 420f));
-        Trap(world, ufo, "trap_ufo", 6, new Vector2(0.5f, 0.5f));
+        Trap(world, ufo, "trap_ufo", 6);
         GameObject beam = Node(world, ufo.Transform, "Beam", Vector2.Zero);
-        UISprite light = beam.AddComponent<UISprite>().Set(MenuWidgets.Common, "Tap_Flash", new Vector2(200f, 420f), 12);
-        light.Pivot = new Vector2(0.5f, 1f);
-        light.Color = new Color(0.7f, 1f, 0.85f, 0.55f);
+        Trap(world, beam, "trap_ufo_beam", 12);
         foreach (GameObject trap in new[] { crusher, furnace, pot, ufo })
         {
             trap.SetActive(false);
@@ -69,12 +69,15 @@ public static class DeathSceneTemplate
         return sprite;
     }
 
-    /// <summary>The trap's picture; without the atlas or the sprite it draws nothing and says so once.</summary>
-    private static void Trap(World world, GameObject obj, string sprite, int depth, Vector2 pivot)
+    /// <summary>
+    /// The trap's picture, placed by the pivot its art carries (the crusher's press plate, the
+    /// furnace's floor, the pot's bottom, the beam's top); without the atlas or the sprite it draws
+    /// nothing and says so once.
+    /// </summary>
+    private static void Trap(World world, GameObject obj, string sprite, int depth)
     {
         UISprite widget = obj.AddComponent<UISprite>();
         widget.Depth = depth;
-        widget.Pivot = pivot;
         Sprite? art = world.Services.Atlases?.GetSprite(TrapAtlas, sprite);
         if (art == null)
         {
@@ -84,5 +87,6 @@ public static class DeathSceneTemplate
         widget.Atlas = TrapAtlas;
         widget.SpriteName = sprite;
         widget.Size = art.NativeSize;
+        widget.Pivot = new Vector2(art.PivotX, art.PivotY);
     }
 }

@@ -97,7 +97,7 @@ public sealed class InGameUI_ViewAds : Component
         }
         QvUtil.SendGameEvent_NEW(GameEventType.PlaySound, "SFX_1");
         ViewVideoStart = true;
-        RewardVideo.Watch(ADType.InGame, () => GameObject.ActiveInHierarchy, OnVideo);
+        ADManager.Instance.ViewVideo(ADType.InGame, () => GameObject.ActiveInHierarchy, OnVideo);
     }
 
     public void OnClickButton_Coin()

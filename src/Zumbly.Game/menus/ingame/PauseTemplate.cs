@@ -5,7 +5,7 @@ using Zumbly.Engine.Rendering;
 using Zumbly.Engine.UI;
 using Zumbly.Game.Core;
 using Zumbly.Game.Playfield;
-using static Zumbly.Game.Playfield.HudWidgets;
+using static Zumbly.Game.Menus.MenuWidgets;
 
 namespace Zumbly.Game.Menus;
 
@@ -20,9 +20,7 @@ public static class PauseTemplate
         GameObject root = MenuWidgets.Root(world, parent, PrefabName.InGameUI_Pause);
         var pause = new InGameUI_Pause();
         GameObject centre = MenuWidgets.PopInCentre(world, root.Transform);
-        UISprite window = MenuWidgets.Window(world, centre.Transform, Vector2.Zero, new Vector2(640f, 1000f));
-        Transform w = window.Transform;
-        pause.titleLabel = MenuWidgets.Header(world, w, 1000f);
+        Transform w = MenuWidgets.HeaderWindow(world, centre.Transform, new Vector2(640f, 1000f), out pause.titleLabel);
 
         pause.headScoreLabel = Column(world, w, "Score", -150f, out pause.currentScoreLabel);
         pause.headHighScoreLabel = Column(world, w, "Best", 150f, out pause.highScoreLabel);
@@ -65,7 +63,8 @@ public static class PauseTemplate
         pause.stageBgTexture.Texture = pause.stageBgProcessing;
         pause.stageBgTexture.Size = new Vector2(560f, 270f);
         pause.stageBgTexture.Depth = 2;
-        UILabel head = MenuWidgets.Bold(world, panel.Transform, "Head", new Vector2(0f, 100f), 34f, 5).Caption("ui_0018");
+        // Ink, not white: white on the pale blue stripes of the picture is hard to read.
+        UILabel head = MenuWidgets.Text(world, panel.Transform, "Head", new Vector2(0f, 100f), 34f, 5).Caption("ui_0018");
         MenuWidgets.FitWidth(head, 480f);
 
         pause.questProgressingObj = Node(world, panel.Transform, "Progressing", Vector2.Zero);

@@ -96,7 +96,7 @@ public sealed partial class UI_Main : UIMaster
                 SetUI();
                 break;
             case GameEventType.Update_Coin:
-                QvUtil.SetText(coinLabel, MenuKit.Coins(ge.ReadInt()));
+                QvUtil.SetText(coinLabel, MenuWidgets.Coins(ge.ReadInt()));
                 break;
         }
     }
@@ -105,11 +105,11 @@ public sealed partial class UI_Main : UIMaster
     {
         UserData data = DataManager.GetData;
         PlayerData.CommonInfo common = data.commonInfo;
-        QvUtil.SetText(highScoreTitleLabel, MenuKit.Caption("lobby_0015"));
-        QvUtil.SetText(coinLabel, MenuKit.Coins(common.coin));
-        QvUtil.SetText(highScoreLabel, MenuKit.Coins(common.highScore));
-        QvUtil.SetText(totalScoreLabel, MenuKit.Coins(common.totalScore));
-        QvUtil.SetText(totalLabel, MenuKit.Caption("lobby_0026"));
+        QvUtil.SetText(highScoreTitleLabel, MenuWidgets.Caption("lobby_0015"));
+        QvUtil.SetText(coinLabel, MenuWidgets.Coins(common.coin));
+        QvUtil.SetText(highScoreLabel, MenuWidgets.Coins(common.highScore));
+        QvUtil.SetText(totalScoreLabel, MenuWidgets.Coins(common.totalScore));
+        QvUtil.SetText(totalLabel, MenuWidgets.Caption("lobby_0026"));
         Character_Node? row = TableManager.Existing?.GetCharacterList(data.characterInfo.currentCharacter);
         character?.Show(row);
         if (characterImage != null)
@@ -123,7 +123,7 @@ public sealed partial class UI_Main : UIMaster
         string[] captions = ["lobby_0022", "lobby_0023", "lobby_0003", "lobby_0029", "lobby_0025"];
         for (int i = 0; i < mainBtnLabel.Length && i < captions.Length; i++)
         {
-            QvUtil.SetText(mainBtnLabel[i], MenuKit.Caption(captions[i]));
+            QvUtil.SetText(mainBtnLabel[i], MenuWidgets.Caption(captions[i]));
         }
         BackGroundManager.Existing?.ActiveMovingCamera(false);
         RefreshBadges(LobbyBadges.Of(data, isNewCharater));
@@ -148,7 +148,7 @@ public sealed partial class UI_Main : UIMaster
         if (Guarded())
         {
             DataManager.SetUserData();
-            MenuKit.Send(GameEventType.View_UI, PrefabName.UI_Config);
+            MenuWidgets.Send(GameEventType.View_UI, PrefabName.UI_Config);
         }
     }
 
@@ -162,7 +162,7 @@ public sealed partial class UI_Main : UIMaster
     {
         if (Guarded())
         {
-            MenuKit.Send(GameEventType.View_UI, PrefabName.UI_Currency);
+            MenuWidgets.Send(GameEventType.View_UI, PrefabName.UI_Currency);
         }
     }
 
@@ -171,7 +171,7 @@ public sealed partial class UI_Main : UIMaster
         if (Guarded())
         {
             isNewCharater = false;
-            MenuKit.Send(GameEventType.View_UI, PrefabName.UI_Shop);
+            MenuWidgets.Send(GameEventType.View_UI, PrefabName.UI_Shop);
         }
     }
 
@@ -179,7 +179,7 @@ public sealed partial class UI_Main : UIMaster
     {
         if (Guarded())
         {
-            MenuKit.Send(GameEventType.View_UI, PrefabName.UI_Upgrade);
+            MenuWidgets.Send(GameEventType.View_UI, PrefabName.UI_Upgrade);
         }
     }
 
@@ -203,7 +203,7 @@ public sealed partial class UI_Main : UIMaster
     {
         if (Guarded())
         {
-            GameServiceManager.Instance.ShowLeaderBoardUI(() => QvUtil.SendGameEvent_NEW(GameEventType.ShowAlertMessage, MenuKit.Caption("warning_0002")));
+            GameServiceManager.Instance.ShowLeaderBoardUI(() => QvUtil.SendGameEvent_NEW(GameEventType.ShowAlertMessage, MenuWidgets.Caption("warning_0002")));
         }
     }
 

@@ -15,7 +15,7 @@ public sealed class CharacterView
 
     public CharacterView(World world, Transform parent, string name, Vector2 position, float scale, int depth)
     {
-        Root = MenuKit.Node(world, parent, name, position);
+        Root = MenuWidgets.Node(world, parent, name, position);
         Root.Transform.LocalScale = new Vector3(scale, scale, 1f);
         foot = Part(world, "Foot", depth);
         face1 = Part(world, "Face1", depth + 1);
@@ -54,7 +54,7 @@ public sealed class CharacterView
 
     private UISprite Part(World world, string name, int depth)
     {
-        UISprite sprite = MenuKit.Node(world, Root.Transform, name, Vector2.Zero).AddComponent<UISprite>();
+        UISprite sprite = MenuWidgets.Node(world, Root.Transform, name, Vector2.Zero).AddComponent<UISprite>();
         sprite.Size = Frame;
         sprite.Depth = depth;
         return sprite;

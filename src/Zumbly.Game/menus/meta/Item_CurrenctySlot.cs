@@ -41,10 +41,10 @@ public sealed class Item_CurrenctySlot : GameEventHandler
         {
             IconSprite.SpriteName = $"Offer_Coin{Math.Clamp(place + 1, 1, 4)}";
         }
-        QvUtil.SetText(RewardLabel, "+" + MenuKit.Coins(offer.reward_value));
+        QvUtil.SetText(RewardLabel, "+" + MenuWidgets.Coins(offer.reward_value));
         InfoLabel_ADS?.SetActive(true);
-        QvUtil.SetText(InfoLabel_ADS_Title, MenuKit.Caption("inapptitlename_0001"));
-        QvUtil.SetText(InfoLabel_ADS_Desc, MenuKit.Caption("inappdecname_0001"));
+        QvUtil.SetText(InfoLabel_ADS_Title, MenuWidgets.Caption("inapptitlename_0001"));
+        QvUtil.SetText(InfoLabel_ADS_Desc, MenuWidgets.Caption("inappdecname_0001"));
         InAppBtn?.GameObject.SetActive(true);
         shownSeconds = -1;
     }
@@ -76,9 +76,9 @@ public sealed class Item_CurrenctySlot : GameEventHandler
         }
         if (PriceLabel != null)
         {
-            PriceLabel.OutlineColor = ready ? MenuKit.EnableOutline : MenuKit.DisableOutline;
+            PriceLabel.OutlineColor = ready ? MenuWidgets.EnableOutline : MenuWidgets.DisableOutline;
         }
-        QvUtil.SetText(PriceLabel, ready ? MenuKit.Caption("inappprice_0001") : Countdown.Clock(left));
+        QvUtil.SetText(PriceLabel, ready ? MenuWidgets.Caption("inappprice_0001") : Countdown.Clock(left));
     }
 
     public void OnClick_BuyItem()

@@ -64,9 +64,9 @@ public abstract class MetaScreen : UIMaster, IBackKeyHandler
         // On the coin screen itself the shortcut has nowhere to go.
         if (Screen != PrefabName.UI_Currency)
         {
-            MenuKit.Send(GameEventType.View_UI, PrefabName.UI_Currency);
+            MenuWidgets.Send(GameEventType.View_UI, PrefabName.UI_Currency);
         }
     }
 
-    public virtual void OnClickButton_Close() => MenuKit.Send(GameEventType.Close_UI, Screen);
+    public virtual void OnClickButton_Close() => MenuWidgets.Send(GameEventType.Close_UI, Screen);
 }

@@ -15,14 +15,14 @@ public sealed class RewardPanel
 {
     public RewardPanel(World world, Transform parent, string name, Vector2 position, float size, int depth)
     {
-        Root = MenuKit.Node(world, parent, name, position);
-        rewardCoin = MenuKit.Node(world, Root.Transform, "RewardCoin", Vector2.Zero);
-        MenuKit.Sprite(world, rewardCoin.Transform, "Icon", new Vector2(0f, size * 0.12f), "Icon_Coin", new Vector2(size * 0.55f, size * 0.55f), depth);
-        rewardCoinValueLabel = MenuKit.Label(world, rewardCoin.Transform, "Value", new Vector2(0f, -size * 0.34f), size * 0.2f, MenuKit.Ink, depth + 1);
-        rewardItem = MenuKit.Node(world, Root.Transform, "RewardItem", Vector2.Zero);
-        itemSprite = MenuKit.Sprite(world, rewardItem.Transform, "Icon", new Vector2(0f, size * 0.1f), "boost_0001", new Vector2(size * 0.6f, size * 0.6f), depth);
-        rewardItemValueLabel = MenuKit.Label(world, rewardItem.Transform, "Value", new Vector2(0f, -size * 0.34f), size * 0.2f, MenuKit.Ink, depth + 1);
-        rewardCharacter = MenuKit.Node(world, Root.Transform, "RewardCharacter", Vector2.Zero);
+        Root = MenuWidgets.Node(world, parent, name, position);
+        rewardCoin = MenuWidgets.Node(world, Root.Transform, "RewardCoin", Vector2.Zero);
+        MenuWidgets.Sprite(world, rewardCoin.Transform, "Icon", new Vector2(0f, size * 0.12f), "Icon_Coin", new Vector2(size * 0.55f, size * 0.55f), depth);
+        rewardCoinValueLabel = MenuWidgets.Label(world, rewardCoin.Transform, "Value", new Vector2(0f, -size * 0.34f), size * 0.2f, MenuWidgets.Ink, depth + 1);
+        rewardItem = MenuWidgets.Node(world, Root.Transform, "RewardItem", Vector2.Zero);
+        itemSprite = MenuWidgets.Sprite(world, rewardItem.Transform, "Icon", new Vector2(0f, size * 0.1f), "boost_0001", new Vector2(size * 0.6f, size * 0.6f), depth);
+        rewardItemValueLabel = MenuWidgets.Label(world, rewardItem.Transform, "Value", new Vector2(0f, -size * 0.34f), size * 0.2f, MenuWidgets.Ink, depth + 1);
+        rewardCharacter = MenuWidgets.Node(world, Root.Transform, "RewardCharacter", Vector2.Zero);
         character = new CharacterView(world, rewardCharacter.Transform, "Character", new Vector2(0f, -size * 0.05f), size / 190f, depth);
     }
 
@@ -52,7 +52,7 @@ public sealed class RewardPanel
     public void ShowCoins(int coins)
     {
         Hide();
-        QvUtil.SetText(rewardCoinValueLabel, MenuKit.Coins(coins));
+        QvUtil.SetText(rewardCoinValueLabel, MenuWidgets.Coins(coins));
         rewardCoin.SetActive(true);
     }
 

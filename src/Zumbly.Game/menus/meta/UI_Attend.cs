@@ -26,6 +26,8 @@ public sealed class UI_Attend : MetaScreen
     public GameObject?[] iconCheck = [];
     public GameObject? RewardContentObject;
     public RewardPanel? reward;
+    public Engine.Animation.Animation? gachaAnim;
+    public GameObject? rewardCloseButton;
 
     private long shownSeconds = -1;
     private bool asking;
@@ -34,15 +36,15 @@ public sealed class UI_Attend : MetaScreen
 
     protected override GameEventType[] Listens { get; } = { GameEventType.Update_Coin };
 
-    public override void HandleGameEvent(GameEvent ge) => QvUtil.SetText(coinLabel, MenuKit.Coins(ge.ReadInt()));
+    public override void HandleGameEvent(GameEvent ge) => QvUtil.SetText(coinLabel, MenuWidgets.Coins(ge.ReadInt()));
 
     public override void Refresh()
     {
         UserData data = DataManager.GetData;
-        QvUtil.SetText(titleLabel, MenuKit.Caption("lobby_0029"));
-        QvUtil.SetText(coinLabel, MenuKit.Coins(data.commonInfo.coin));
-        QvUtil.SetText(cancelBtnLabel, MenuKit.Caption("btn_0023"));
-        QvUtil.SetText(waitLabel, MenuKit.Caption("ui_0028"));
+        QvUtil.SetText(titleLabel, MenuWidgets.Caption("lobby_0029"));
+        QvUtil.SetText(coinLabel, MenuWidgets.Coins(data.commonInfo.coin));
+        QvUtil.SetText(cancelBtnLabel, MenuWidgets.Caption("btn_0023"));
+        QvUtil.SetText(waitLabel, MenuWidgets.Caption("ui_0028"));
         contentObj?.SetActive(true);
         shownSeconds = -1;
         ShowButtons(data);
@@ -79,7 +81,7 @@ public sealed class UI_Attend : MetaScreen
             if (shownSeconds != 0)
             {
                 shownSeconds = 0;
-                QvUtil.SetText(attendBtnLable, MenuKit.Caption("ui_0026"));
+                QvUtil.SetText(attendBtnLable, MenuWidgets.Caption("ui_0026"));
             }
             return;
         }
@@ -100,7 +102,7 @@ public sealed class UI_Attend : MetaScreen
         if (!asking && Attendance.CanClaim(data, Rows(), TimeUtils.NOW))
         {
             asking = true;
-            RewardVideo.Watch(ADType.Shop, () => GameObject.ActiveInHierarchy, OnAnswer);
+            ADManager.Instance.ViewVideo(ADType.Shop, () => GameObject.ActiveInHierarchy, OnAnswer);
         }
         Refresh();
     }
@@ -125,7 +127,7 @@ public sealed class UI_Attend : MetaScreen
         asking = false;
         if (!success)
         {
-            QvUtil.SendGameEvent_NEW(GameEventType.ShowAlertMessage, MenuKit.Caption("warning_0007"));
+            QvUtil.SendGameEvent_NEW(GameEventType.ShowAlertMessage, MenuWidgets.Caption("warning_0007"));
             return;
         }
         AttendReward? paid = Attendance.Claim(DataManager.GetData, Rows(), TimeUtils.NOW);
@@ -148,12 +150,17 @@ public sealed class UI_Attend : MetaScreen
         QvUtil.SendGameEvent_NEW(GameEventType.PlaySound, "SFX_3");
         if (RewardContentObject != null)
         {
-            QvUtil.SetText(RewardContentObject.Transform.Find("Title")?.GameObject.GetComponent<UILabel>(), MenuKit.Caption("ui_0027"));
+            QvUtil.SetText(RewardContentObject.Transform.Find("Title")?.GameObject.GetComponent<UILabel>(), MenuWidgets.Caption("ui_0027"));
             if (RewardContentObject.GetComponent<AnimationEnd>() is { } end)
             {
-                end.OnCompleteAnimation = () => RewardContentObject.SetActive(false);
+                end.OnCompleteAnimation = () => rewardCloseButton?.SetActive(true);
             }
             RewardContentObject.SetActive(true);
+            if (gachaAnim?.Play("gacha_open") != true)
+            {
+                // Without the clip the reward shows at once and can be put away.
+                rewardCloseButton?.SetActive(true);
+            }
         }
         Refresh();
     }

@@ -15,10 +15,10 @@ public sealed class UI_ChestOdds : MetaScreen
 
     public override void Refresh()
     {
-        QvUtil.SetText(titleLabel, MenuKit.Caption("lobby_0012"));
+        QvUtil.SetText(titleLabel, MenuWidgets.Caption("lobby_0012"));
         for (int i = 0; i < contentLabel.Length; i++)
         {
-            QvUtil.SetText(contentLabel[i], MenuKit.Caption($"chestodd_000{i + 1}"));
+            QvUtil.SetText(contentLabel[i], MenuWidgets.Caption($"chestodd_000{i + 1}"));
         }
     }
 }

@@ -42,7 +42,7 @@ public sealed class UI_Currency : MetaScreen
     {
         if (ge.event_type == GameEventType.Update_Coin)
         {
-            QvUtil.SetText(coinLabel, MenuKit.Coins(ge.ReadInt()));
+            QvUtil.SetText(coinLabel, MenuWidgets.Coins(ge.ReadInt()));
             return;
         }
         StopAllRoutines();
@@ -52,8 +52,8 @@ public sealed class UI_Currency : MetaScreen
     public override void Refresh()
     {
         UserData data = DataManager.GetData;
-        QvUtil.SetText(titleLabel, MenuKit.Caption("lobby_0005"));
-        QvUtil.SetText(coinLabel, MenuKit.Coins(data.commonInfo.coin));
+        QvUtil.SetText(titleLabel, MenuWidgets.Caption("lobby_0005"));
+        QvUtil.SetText(coinLabel, MenuWidgets.Coins(data.commonInfo.coin));
         List<Currency_Node> offers = CoinRewards.Offers(TableManager.Existing?.GetData()?.currency_list ?? new List<Currency_Node>(), CurrenctySlots.Length);
         for (int i = 0; i < CurrenctySlots.Length; i++)
         {
@@ -79,7 +79,7 @@ public sealed class UI_Currency : MetaScreen
             return;
         }
         asking = true;
-        RewardVideo.Watch(ADType.Currency, () => GameObject.ActiveInHierarchy, ok => OnAnswer(row, ok));
+        ADManager.Instance.ViewVideo(ADType.Currency, () => GameObject.ActiveInHierarchy, ok => OnAnswer(row, ok));
     }
 
     public override void OnClickButton_Close()
@@ -97,7 +97,7 @@ public sealed class UI_Currency : MetaScreen
         asking = false;
         if (!success)
         {
-            QvUtil.SendGameEvent_NEW(GameEventType.ShowAlertMessage, MenuKit.Caption("warning_0007"));
+            QvUtil.SendGameEvent_NEW(GameEventType.ShowAlertMessage, MenuWidgets.Caption("warning_0007"));
             return;
         }
         if (!CoinRewards.AdWatched(DataManager.GetData, row, AdPauses.Currency, TimeUtils.NOW))
@@ -116,7 +116,7 @@ public sealed class UI_Currency : MetaScreen
         }
         if (rewardWindow != null)
         {
-            QvUtil.SetText(rewardWindow.Transform.Find("Title")?.GameObject.GetComponent<UILabel>(), MenuKit.Caption("ui_0027"));
+            QvUtil.SetText(rewardWindow.Transform.Find("Title")?.GameObject.GetComponent<UILabel>(), MenuWidgets.Caption("ui_0027"));
             rewardWindow.SetActive(true);
         }
     }

@@ -27,6 +27,8 @@ public sealed class UI_Quest : MetaScreen
     public GameObject? allClearObj;
     public GameObject? rewardWindow;
     public AnimationEnd? rewardWindowEnd;
+    public Engine.Animation.Animation? gachaAnim;
+    public GameObject? rewardCloseButton;
     public RewardPanel? reward;
     public RewardPanel? rewardW;
     public UIProgressBar? progressBar;
@@ -41,7 +43,7 @@ public sealed class UI_Quest : MetaScreen
     {
         if (ge.event_type == GameEventType.Update_Coin)
         {
-            QvUtil.SetText(coinLabel, MenuKit.Coins(ge.ReadInt()));
+            QvUtil.SetText(coinLabel, MenuWidgets.Coins(ge.ReadInt()));
             return;
         }
         Refresh();
@@ -50,17 +52,17 @@ public sealed class UI_Quest : MetaScreen
     public override void Refresh()
     {
         UserData data = DataManager.GetData;
-        QvUtil.SetText(titleLabel, MenuKit.Caption("lobby_0003"));
-        QvUtil.SetText(coinLabel, MenuKit.Coins(data.commonInfo.coin));
-        QvUtil.SetText(okLabel, MenuKit.Caption("ui_0021"));
+        QvUtil.SetText(titleLabel, MenuWidgets.Caption("lobby_0003"));
+        QvUtil.SetText(coinLabel, MenuWidgets.Coins(data.commonInfo.coin));
+        QvUtil.SetText(okLabel, MenuWidgets.Caption("ui_0021"));
         QuestProgressInfo? quest = data.questInfo.CurrentQuest();
         Quest_Node? row = quest?.GetQuestTableData();
         if (data.questInfo.IsAllClearQuest() || quest == null || row == null)
         {
             allClearObj?.SetActive(true);
             contentObj?.SetActive(false);
-            QvUtil.SetText(allClearTitleLabel, MenuKit.Caption("questname_0011"));
-            QvUtil.SetText(allClearLabel, MenuKit.Caption("questname_0012"));
+            QvUtil.SetText(allClearTitleLabel, MenuWidgets.Caption("questname_0011"));
+            QvUtil.SetText(allClearLabel, MenuWidgets.Caption("questname_0012"));
             return;
         }
         contentObj?.SetActive(true);
@@ -72,9 +74,9 @@ public sealed class UI_Quest : MetaScreen
         {
             progressBar.Value = view.Bar;
         }
-        QvUtil.SetText(progressLabel, $"{MenuKit.Coins(view.Shown)} / {MenuKit.Coins(view.Goal)}");
-        QvUtil.SetText(descLabel, MenuKit.Caption(row.quest_caption ?? string.Empty, row.quest_count));
-        QvUtil.SetText(skipLabel, MenuKit.Caption("btn_0010"));
+        QvUtil.SetText(progressLabel, $"{MenuWidgets.Coins(view.Shown)} / {MenuWidgets.Coins(view.Goal)}");
+        QvUtil.SetText(descLabel, MenuWidgets.Caption(row.quest_caption ?? string.Empty, row.quest_count));
+        QvUtil.SetText(skipLabel, MenuWidgets.Caption("btn_0010"));
         Show(reward, row);
     }
 
@@ -89,12 +91,18 @@ public sealed class UI_Quest : MetaScreen
         }
         QvUtil.SendGameEvent_NEW(GameEventType.PlaySound, "SFX_3");
         Show(rewardW, row);
+        QvUtil.SetText(rewardWindow?.Transform.Find("Title")?.GameObject.GetComponent<UILabel>(), MenuWidgets.Caption("ui_0027"));
         if (rewardWindowEnd != null)
         {
-            rewardWindowEnd.OnCompleteAnimation = () => rewardWindow?.SetActive(false);
+            rewardWindowEnd.OnCompleteAnimation = () => rewardCloseButton?.SetActive(true);
         }
         data.questInfo.CompleteQuest(tables.quest_list);
         rewardWindow?.SetActive(true);
+        if (gachaAnim?.Play("gacha_open") != true)
+        {
+            // Without the clip the reward shows at once and can be put away.
+            rewardCloseButton?.SetActive(true);
+        }
     }
 
     public void OnClickButton_Skip() => ADManager.Instance.ViewVideo(ADType.Quest, OnSkipAnswer);
@@ -110,7 +118,7 @@ public sealed class UI_Quest : MetaScreen
     {
         if (!success)
         {
-            QvUtil.SendGameEvent_NEW(GameEventType.ShowAlertMessage, MenuKit.Caption("warning_0007"));
+            QvUtil.SendGameEvent_NEW(GameEventType.ShowAlertMessage, MenuWidgets.Caption("warning_0007"));
             return;
         }
         UserData data = DataManager.GetData;

@@ -54,7 +54,7 @@ public sealed class UI_Upgrade : MetaScreen
         switch (ge.event_type)
         {
             case GameEventType.Update_Coin:
-                QvUtil.SetText(coinLabel, MenuKit.Coins(ge.ReadInt()));
+                QvUtil.SetText(coinLabel, MenuWidgets.Coins(ge.ReadInt()));
                 RefreshRows();
                 break;
             case GameEventType.Update_ItemUpgradeUI:
@@ -69,8 +69,8 @@ public sealed class UI_Upgrade : MetaScreen
 
     public override void Refresh()
     {
-        QvUtil.SetText(titleLabel, MenuKit.Caption("lobby_0023"));
-        QvUtil.SetText(coinLabel, MenuKit.Coins(DataManager.GetData.commonInfo.coin));
+        QvUtil.SetText(titleLabel, MenuWidgets.Caption("lobby_0023"));
+        QvUtil.SetText(coinLabel, MenuWidgets.Coins(DataManager.GetData.commonInfo.coin));
         for (int i = 0; i < ItemSlots.Length && i < SlotOrder.Length; i++)
         {
             ItemSlots[i]?.SetData(SlotOrder[i]);
@@ -86,7 +86,7 @@ public sealed class UI_Upgrade : MetaScreen
         if (seconds != shownSeconds)
         {
             shownSeconds = seconds;
-            QvUtil.SetText(timeLabel, seconds == 0 ? MenuKit.Caption("adgacha_0001") : Countdown.Clock(left));
+            QvUtil.SetText(timeLabel, seconds == 0 ? MenuWidgets.Caption("adgacha_0001") : Countdown.Clock(left));
         }
     }
 
@@ -96,7 +96,7 @@ public sealed class UI_Upgrade : MetaScreen
         if (CanGacha && !asking)
         {
             asking = true;
-            RewardVideo.Watch(ADType.Upgrade, () => GameObject.ActiveInHierarchy, OnAnswer);
+            ADManager.Instance.ViewVideo(ADType.Upgrade, () => GameObject.ActiveInHierarchy, OnAnswer);
         }
     }
 
@@ -119,7 +119,7 @@ public sealed class UI_Upgrade : MetaScreen
         asking = false;
         if (!success)
         {
-            QvUtil.SendGameEvent_NEW(GameEventType.ShowAlertMessage, MenuKit.Caption("warning_0007"));
+            QvUtil.SendGameEvent_NEW(GameEventType.ShowAlertMessage, MenuWidgets.Caption("warning_0007"));
             return;
         }
         List<Gacha_Node> rows = TableManager.Existing?.GetData()?.gacha_list ?? new List<Gacha_Node>();

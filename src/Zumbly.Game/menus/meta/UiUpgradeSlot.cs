@@ -35,6 +35,9 @@ public sealed class UiUpgradeSlot : GameEventHandler
     public UIButton? UpgradeButton;
     public UISprite? UpgradeFace;
     public Animator? UpgradeAnim;
+
+    /// <summary>Per gauge step, the burst that plays when an upgrade lights that step.</summary>
+    public ParticleEmitter?[] ParticleEffects = new ParticleEmitter?[ItemMaxLevel];
     public BoostType slotBoostType;
 
     private long shownSeconds = -1;
@@ -62,9 +65,9 @@ public sealed class UiUpgradeSlot : GameEventHandler
         int price = Upgrades.Price(slotBoostType, level + 1);
         if (n is >= 1 and <= 7)
         {
-            QvUtil.SetText(TitleLable, MenuKit.Caption($"itemname_000{n}"));
-            QvUtil.SetText(InfoLable, MenuKit.Caption(Info[n - 1], value));
-            QvUtil.SetText(DescLable, MenuKit.Caption(Desc[n - 1]));
+            QvUtil.SetText(TitleLable, MenuWidgets.Caption($"itemname_000{n}"));
+            QvUtil.SetText(InfoLable, MenuWidgets.Caption(Info[n - 1], value));
+            QvUtil.SetText(DescLable, MenuWidgets.Caption(Desc[n - 1]));
             if (BoostIconSpr != null)
             {
                 BoostIconSpr.SpriteName = $"boost_000{n}";
@@ -83,7 +86,7 @@ public sealed class UiUpgradeSlot : GameEventHandler
         if (level >= ItemMaxLevel)
         {
             PriceIconGObj?.SetActive(false);
-            SetLook(BtnSprMax, MenuKit.UsedOutline, MenuKit.Caption("etc_001"));
+            SetLook(BtnSprMax, MenuWidgets.UsedOutline, MenuWidgets.Caption("etc_001"));
             return;
         }
         PriceIconGObj?.SetActive(true);
@@ -97,7 +100,7 @@ public sealed class UiUpgradeSlot : GameEventHandler
             PriceIconSpr.SpriteName = "Icon_Coin";
         }
         bool affordable = data.commonInfo.CanAfford(price);
-        SetLook(affordable ? BtnSprEnable : BtnSprDisable, affordable ? MenuKit.UsedOutline : MenuKit.DisableOutline, MenuKit.Coins(price));
+        SetLook(affordable ? BtnSprEnable : BtnSprDisable, affordable ? MenuWidgets.UsedOutline : MenuWidgets.DisableOutline, MenuWidgets.Coins(price));
     }
 
     public override void Update()
@@ -119,18 +122,18 @@ public sealed class UiUpgradeSlot : GameEventHandler
             case UpgradeResult.WatchAd:
                 QvUtil.SendGameEvent_NEW(GameEventType.PlaySound, "SFX_29");
                 asking = true;
-                RewardVideo.Watch(ADType.Upgrade, () => GameObject.ActiveInHierarchy, OnAnswer);
+                ADManager.Instance.ViewVideo(ADType.Upgrade, () => GameObject.ActiveInHierarchy, OnAnswer);
                 return;
             case UpgradeResult.Resting:
                 QvUtil.SendGameEvent_NEW(GameEventType.PlaySound, "SFX_1");
                 return;
             case UpgradeResult.NotEnoughCoins:
                 QvUtil.SendGameEvent_NEW(GameEventType.PlaySound, "SFX_1");
-                QvUtil.SendGameEvent_NEW(GameEventType.ShowAlertMessage, MenuKit.Caption("warning_0005"));
+                QvUtil.SendGameEvent_NEW(GameEventType.ShowAlertMessage, MenuWidgets.Caption("warning_0005"));
                 return;
             default:
                 QvUtil.SendGameEvent_NEW(GameEventType.PlaySound, "SFX_29");
-                UpgradeAnim?.Play("upgradeslot_up");
+                Celebrate();
                 return;
         }
     }
@@ -140,12 +143,24 @@ public sealed class UiUpgradeSlot : GameEventHandler
         asking = false;
         if (!success)
         {
-            QvUtil.SendGameEvent_NEW(GameEventType.ShowAlertMessage, MenuKit.Caption("warning_0007"));
+            QvUtil.SendGameEvent_NEW(GameEventType.ShowAlertMessage, MenuWidgets.Caption("warning_0007"));
             return;
         }
         if (Upgrades.UpgradeByAd(DataManager.GetData, AdPauses.Upgrade, TimeUtils.NOW))
         {
-            UpgradeAnim?.Play("upgradeslot_up");
+            Celebrate();
+        }
+    }
+
+    /// <summary>The row's flourish and a burst on the gauge step the new level lit.</summary>
+    private void Celebrate()
+    {
+        UpgradeAnim?.Play("upgradeslot_up");
+        int level = Upgrades.Level(DataManager.GetData, slotBoostType);
+        if (level >= 1 && level <= ParticleEffects.Length && ParticleEffects[level - 1] is { } burst)
+        {
+            burst.Stop(clear: true);
+            burst.Play();
         }
     }
 
@@ -163,7 +178,7 @@ public sealed class UiUpgradeSlot : GameEventHandler
         {
             PriceIconSpr.SpriteName = ready ? "Icon_Ads5" : "Icon_Ads6";
         }
-        SetLook(ready ? BtnSprEnable : BtnSprDisable, ready ? MenuKit.UsedOutline : MenuKit.DisableOutline, ready ? MenuKit.Caption("inappprice_0001") : Countdown.Clock(left));
+        SetLook(ready ? BtnSprEnable : BtnSprDisable, ready ? MenuWidgets.UsedOutline : MenuWidgets.DisableOutline, ready ? MenuWidgets.Caption("inappprice_0001") : Countdown.Clock(left));
     }
 
     private void SetLook(string face, Engine.Rendering.Color outline, string text)

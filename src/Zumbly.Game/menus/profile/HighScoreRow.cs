@@ -3,16 +3,20 @@ using Zumbly.Engine.Core;
 using Zumbly.Engine.Objects;
 using Zumbly.Engine.Rendering;
 using Zumbly.Engine.UI;
-using static Zumbly.Game.Playfield.HudWidgets;
+using static Zumbly.Game.Menus.MenuWidgets;
 
 namespace Zumbly.Game.Menus;
 
-/// <summary>One run on the board: its place in a round badge, the score, the stage and character, the date, and the character's picture.</summary>
+/// <summary>
+/// One line of the board: its place in a round badge, the score, and for the player's own runs the
+/// stage and character, the date and the character's picture; for a shared board the player's name.
+/// </summary>
 public sealed class HighScoreRow
 {
-    private HighScoreRow(GameObject gameObject, UILabel rank, UISprite badge, UILabel score, UILabel detail, UILabel date, UISprite character)
+    private HighScoreRow(GameObject gameObject, UISprite plate, UILabel rank, UISprite badge, UILabel score, UILabel detail, UILabel date, UISprite character)
     {
         GameObject = gameObject;
+        Plate = plate;
         Rank = rank;
         Badge = badge;
         Score = score;
@@ -22,6 +26,8 @@ public sealed class HighScoreRow
     }
 
     public GameObject GameObject { get; }
+
+    public UISprite Plate { get; }
 
     public UILabel Rank { get; }
 
@@ -37,7 +43,7 @@ public sealed class HighScoreRow
 
     public static HighScoreRow Build(World world, ProfileList list, int index)
     {
-        GameObject row = list.Row(world, index, UI_HighScores.RowHeight, out _);
+        GameObject row = list.Row(world, index, UI_HighScores.RowHeight, out UISprite plate);
         UISprite badge = Sprite(world, row.Transform, "Badge", new Vector2(-246f, 0f), MenuWidgets.Common, MenuWidgets.Secondary, new Vector2(76f, 76f), 4);
         badge.Mode = SpriteDrawMode.Sliced;
         UILabel rank = MenuWidgets.Bold(world, badge.Transform, "Rank", new Vector2(0f, 2f), 34f, 5);
@@ -51,6 +57,6 @@ public sealed class HighScoreRow
         date.Pivot = new Vector2(1f, 0.5f);
         date.Color = Color.FromHex("#8A5326");
         UISprite character = Sprite(world, row.Transform, "Character", new Vector2(236f, 10f), "Character1", "P01_Idle_1", new Vector2(92f, 92f), 4);
-        return new HighScoreRow(row, rank, badge, score, detail, date, character);
+        return new HighScoreRow(row, plate, rank, badge, score, detail, date, character);
     }
 }

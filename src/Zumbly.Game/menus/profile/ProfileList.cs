@@ -4,7 +4,7 @@ using Zumbly.Engine.Objects;
 using Zumbly.Engine.Rendering;
 using Zumbly.Engine.UI;
 using Zumbly.Game.Core;
-using static Zumbly.Game.Playfield.HudWidgets;
+using static Zumbly.Game.Menus.MenuWidgets;
 
 namespace Zumbly.Game.Menus;
 
@@ -38,22 +38,28 @@ public sealed class ProfileList
 
     public float Height { get; }
 
-    /// <summary>Builds the window under <paramref name="root"/>; <paramref name="close"/> runs for the close button.</summary>
-    public static ProfileList Build(World world, GameObject root, string titleCaption, Action close)
+    /// <summary>The height, in the window, of the middle of the room a screen asked for under the ribbon.</summary>
+    public float TopBandY => Height * 0.5f - 96f;
+
+    /// <summary>
+    /// Builds the window under <paramref name="root"/>; <paramref name="close"/> runs for the close
+    /// button. <paramref name="topBand"/> leaves that much room under the ribbon, at <see cref="TopBandY"/>,
+    /// for a screen's own controls; the subtitle and the list move down by it.
+    /// </summary>
+    public static ProfileList Build(World world, GameObject root, string titleCaption, Action close, float topBand = 0f)
     {
         MenuWidgets.Blocker(world, root.Transform);
         float height = Math.Min(1100f, QvUtil.GetScreenHeight() - 300f);
         GameObject pop = MenuWidgets.PopInCentre(world, root.Transform);
         GameObject panel = Node(world, pop.Transform, "Panel", new Vector2(0f, 50f));
-        UISprite window = MenuWidgets.Window(world, panel.Transform, Vector2.Zero, new Vector2(Width, height));
-        Transform w = window.Transform;
-        UILabel title = MenuWidgets.Header(world, w, height).Caption(titleCaption);
-        UILabel subtitle = MenuWidgets.Text(world, w, "Subtitle", new Vector2(0f, height * 0.5f - 92f), 28f, 3);
+        Transform w = MenuWidgets.HeaderWindow(world, panel.Transform, new Vector2(Width, height), out UILabel title);
+        title.Caption(titleCaption);
+        UILabel subtitle = MenuWidgets.Text(world, w, "Subtitle", new Vector2(0f, height * 0.5f - 92f - topBand), 28f, 3);
         subtitle.Color = Color.FromHex("#8A5326");
         MenuWidgets.FitWidth(subtitle, RowWidth);
 
-        float viewHeight = height - 150f;
-        GameObject viewObject = Node(world, w, "List", new Vector2(0f, -50f));
+        float viewHeight = height - 150f - topBand;
+        GameObject viewObject = Node(world, w, "List", new Vector2(0f, -50f - topBand * 0.5f));
         UIScrollView view = viewObject.AddComponent<UIScrollView>();
         view.Movement = UIScrollMovement.Vertical;
         view.Size = new Vector2(RowWidth + 20f, viewHeight);

@@ -50,7 +50,7 @@ public sealed class UI_Achievements : ProfileScreen
         QvUtil.SetText(row.Name, AchievementText.Name(achievement));
         QvUtil.SetText(row.Goal, AchievementText.Goal(achievement));
         QvUtil.SetText(row.Status, achievement.UnlockedAt is DateTime at ? ProfileFormat.With("ach_0004", ProfileFormat.Date(at)) : CaptionSetter.Caption("btn_0016"));
-        row.Name.Color = unlocked ? Playfield.HudWidgets.Ink : LockedInk;
+        row.Name.Color = unlocked ? MenuWidgets.Ink : LockedInk;
         row.Goal.Color = unlocked ? Color.FromHex("#8A5326") : LockedInk;
         row.Status.Color = unlocked ? UnlockedNote : LockedInk;
         row.Plate.Color = unlocked ? Color.White : new Color(0.9f, 0.88f, 0.86f, 1f);

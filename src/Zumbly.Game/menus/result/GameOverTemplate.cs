@@ -6,7 +6,7 @@ using Zumbly.Engine.UI;
 using Zumbly.Game.Content;
 using Zumbly.Game.Core;
 using Zumbly.Game.Playfield;
-using static Zumbly.Game.Playfield.HudWidgets;
+using static Zumbly.Game.Menus.MenuWidgets;
 
 namespace Zumbly.Game.Menus;
 
@@ -18,6 +18,18 @@ namespace Zumbly.Game.Menus;
 public static class GameOverTemplate
 {
     private const float WindowHeight = 900f;
+    private const float RowY = -WindowHeight * 0.5f - 76f;
+
+    /// <summary>How far the ribbon reaches above the window's centre, and the bottom row below it.</summary>
+    private const float Above = WindowHeight * 0.5f + 40f;
+    private const float Below = -RowY + 46f;
+
+    /// <summary>
+    /// How far below the top of the safe area the window may start, in screen units: under the
+    /// coin balance (84 + 38) and under the achievement banner (24 + 136), which drops in over the
+    /// first result of most runs and would hide the ribbon and the close button.
+    /// </summary>
+    private const float TopClearance = 24f + 136f + 12f;
 
     public static GameObject Build(World world, Transform? parent)
     {
@@ -29,10 +41,13 @@ public static class GameOverTemplate
         GameObject coins = Node(world, topRight.Transform, "Coins", new Vector2(-124f, -84f));
         coins.AddComponent<UISprite>().Set(MenuWidgets.Common, "Panel_Inner", new Vector2(220f, 76f), 8).Mode = SpriteDrawMode.Sliced;
         Sprite(world, coins.Transform, "Icon", new Vector2(70f, 0f), MenuWidgets.Common, "Icon_Coin", new Vector2(60f, 60f), 9);
-        result.coinLabel = MenuWidgets.Text(world, coins.Transform, "CoinLabel", new Vector2(22f, 0f), 38f, 9, alignment: TextAlignment.Right);
+        result.coinLabel = MenuWidgets.Text(world, coins.Transform, "CoinLabel", new Vector2(8f, 0f), 38f, 9, alignment: TextAlignment.Right);
+        MenuWidgets.FitWidth(result.coinLabel, 150f);
 
         GameObject centre = Anchor(world, root.Transform, "Anchor_C", UIAnchorSide.Center);
-        GameObject panel = Node(world, centre.Transform, "Panel", new Vector2(0f, 40f));
+        GameObject fit = Node(world, centre.Transform, "Fit", Vector2.Zero);
+        FitBelowTop(world, fit.Transform);
+        GameObject panel = Node(world, fit.Transform, "Panel", Vector2.Zero);
         panel.AddComponent<UIPanel>().Depth = (int)PrefabName.UI_GameOver;
         result.mainAnim = MenuWidgets.Clips(panel, "resurlt_ui_default", "resurlt_ui_appear");
         panel.AddComponent<AnimationEnd>();
@@ -46,15 +61,29 @@ public static class GameOverTemplate
 
         result.playButton = MenuWidgets.TextButton(world, w, "PlayButton", new Vector2(0f, -330f), new Vector2(440f, 120f), MenuWidgets.Primary, result.OnClickButton_Play, out result.playAgainLabel, 52f);
 
-        const float rowY = -WindowHeight * 0.5f - 76f;
-        MenuWidgets.TextButton(world, panel.Transform, "ShareButton", new Vector2(-160f, rowY), new Vector2(300f, 92f), MenuWidgets.Secondary, result.OnClickButton_Share, out UILabel share, 36f);
+        // The two buttons line up with the window's edges.
+        MenuWidgets.TextButton(world, panel.Transform, "ShareButton", new Vector2(-164f, RowY), new Vector2(312f, 92f), MenuWidgets.Secondary, result.OnClickButton_Share, out UILabel share, 36f);
         share.Caption("ui_0016");
-        MenuWidgets.TextButton(world, panel.Transform, "ShopButton", new Vector2(160f, rowY), new Vector2(300f, 92f), MenuWidgets.Secondary, result.OnClickButton_Shop, out result.getCoinLabel, 36f);
+        MenuWidgets.TextButton(world, panel.Transform, "ShopButton", new Vector2(164f, RowY), new Vector2(312f, 92f), MenuWidgets.Secondary, result.OnClickButton_Shop, out result.getCoinLabel, 36f);
         // Close sits on the window's corner, as the house's dialogs close.
         result.closeButton = MenuWidgets.IconButton(world, w, "CloseButton", new Vector2(272f, WindowHeight * 0.5f - 40f), "Icon_Close", result.OnClickButton_Close, 88f);
 
         root.AddComponent(result);
         return root;
+    }
+
+    /// <summary>
+    /// Slightly above the centre where the screen has room; on shorter screens the window moves
+    /// down and shrinks until its ribbon and close button clear what sits at the top of the screen.
+    /// </summary>
+    private static void FitBelowTop(World world, Transform fit)
+    {
+        float usable = ScreenFit.UsableHeight(world);
+        float clearance = TopClearance / ScreenFit.AnchorScale(QvUtil.CurrentResolution());
+        float scale = ScreenFit.Scale(Above + Below, usable - clearance + ScreenFit.Margin);
+        float y = MathF.Min(40f, usable * 0.5f - clearance - scale * Above);
+        fit.SetLocalXY(0f, y);
+        fit.LocalScale = new Vector3(scale, scale, 1f);
     }
 
     private static void Score(World world, Transform w, UI_GameOver result)

@@ -30,7 +30,7 @@ public sealed partial class UI_GameOver
         if (isAdView)
         {
             opening = true;
-            RewardVideo.Watch(ADType.GameOver, () => GameObject.ActiveInHierarchy && !isRewardGacha, OnVideo);
+            ADManager.Instance.ViewVideo(ADType.GameOver, () => GameObject.ActiveInHierarchy && !isRewardGacha, OnVideo);
             return;
         }
         if (!DataManager.GetData.commonInfo.CanAfford(gachaPrice))

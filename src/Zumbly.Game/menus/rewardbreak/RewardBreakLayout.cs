@@ -75,9 +75,11 @@ public static class RewardBreakLayout
 
         GameObject header = Node(world, card.Transform, "Header", layer, new Vector2(0f, CardSize.Y * 0.5f - HeaderDrop));
         Sprite(header, PlayfieldUi.CommonAtlas, "Panel_Header", HeaderSize, 2).Mode = SpriteDrawMode.Sliced;
-        UILabel title = Label(world, header.Transform, "Title", layer, Vector2.Zero, 50f, Color.White, 3);
+        // As every window's ribbon: long titles ("Pause Récompense") shrink to stay on it.
+        UILabel title = Label(world, header.Transform, "Title", layer, new Vector2(0f, 4f), 44f, Color.White, 3);
         title.OutlineColor = Ink;
-        title.OutlineWidth = 3f;
+        title.OutlineWidth = 2f;
+        title.GameObject.AddComponent(new FitLabel { maxWidth = HeaderSize.X - 60f });
 
         GameObject stage = Node(world, card.Transform, "Picture", layer, new Vector2(0f, 170f));
         Sprite(stage, PlayfieldUi.CommonAtlas, "Panel_Inner", new Vector2(520f, 380f), 2).Mode = SpriteDrawMode.Sliced;
@@ -144,7 +146,11 @@ public static class RewardBreakLayout
         button.PressedScale = RewardBreakPanel.PressedScale;
         button.DisabledColor = new Color(0.85f, 0.85f, 0.85f, 0.55f);
         button.OnClick.Add(click);
-        UILabel label = Label(world, obj.Transform, "Label", layer, new Vector2(0f, 4f), 40f, Ink, 5);
+        // White with an ink outline, as the captions of every other button.
+        UILabel label = Label(world, obj.Transform, "Label", layer, new Vector2(0f, 4f), 40f, Color.White, 5);
+        label.OutlineColor = Ink;
+        label.OutlineWidth = 2f;
+        label.GameObject.AddComponent(new FitLabel { maxWidth = ButtonSize.X - 40f });
         return (button, label);
     }
 

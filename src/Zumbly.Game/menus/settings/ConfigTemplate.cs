@@ -4,7 +4,7 @@ using Zumbly.Engine.Objects;
 using Zumbly.Engine.Rendering;
 using Zumbly.Engine.UI;
 using Zumbly.Game.Core;
-using static Zumbly.Game.Playfield.HudWidgets;
+using static Zumbly.Game.Menus.MenuWidgets;
 
 namespace Zumbly.Game.Menus;
 
@@ -24,9 +24,6 @@ public static class ConfigTemplate
     {
         GameObject root = MenuWidgets.Root(world, parent, PrefabName.UI_Config);
         var config = new UI_Config();
-        MenuWidgets.Blocker(world, root.Transform);
-        GameObject pop = MenuWidgets.PopInCentre(world, root.Transform);
-
         var links = new List<(string Name, Action Click, string? Caption, Func<bool> Available)>
         {
             ("TermsButton", config.OnClickButton_Terms, null, () => true),
@@ -43,9 +40,9 @@ public static class ConfigTemplate
         float height = HeaderSpace + 4 * RowStep + gridRows * GridStep + FooterSpace;
         float top = height * 0.5f;
 
-        UISprite window = MenuWidgets.Window(world, pop.Transform, Vector2.Zero, new Vector2(640f, height));
-        Transform w = window.Transform;
-        config.titleLabel = MenuWidgets.Header(world, w, height);
+        Transform w = MenuWidgets.Dialog(world, root.Transform, new Vector2(640f, height), out config.titleLabel);
+        // The ribbon stands 40 above the window; the window is centred, so both ends need that room.
+        w.LocalScale = new Vector3(ScreenFit.Scale(height + 80f, ScreenFit.UsableHeight(world)));
 
         float y = top - HeaderSpace - RowStep * 0.5f + 20f;
         config.MusicButton = Switch(world, w, "Music", y, "ui_0009", config.OnClickButton_BGM, config.MusicOption);
@@ -57,13 +54,13 @@ public static class ConfigTemplate
         int slot = 0;
         foreach ((string name, Action click, string? caption, Func<bool> available) in links)
         {
-            float x = slot % 2 == 0 ? -142f : 142f;
+            float x = slot % 2 == 0 ? -146f : 146f;
             // A lone last button sits in the middle of its row.
             if (slot == shown - 1 && shown % 2 == 1)
             {
                 x = 0f;
             }
-            UIButton button = MenuWidgets.TextButton(world, w, name, new Vector2(x, gridTop - slot / 2 * GridStep), new Vector2(268f, 84f), MenuWidgets.Secondary, click, out UILabel label, 32f);
+            UIButton button = MenuWidgets.TextButton(world, w, name, new Vector2(x, gridTop - slot / 2 * GridStep), new Vector2(280f, 84f), MenuWidgets.Secondary, click, out UILabel label, 32f);
             if (caption != null)
             {
                 label.Caption(caption);

@@ -4,7 +4,7 @@ using Zumbly.Engine.Objects;
 using Zumbly.Engine.Rendering;
 using Zumbly.Engine.UI;
 using Zumbly.Game.Core;
-using static Zumbly.Game.Playfield.HudWidgets;
+using static Zumbly.Game.Menus.MenuWidgets;
 
 namespace Zumbly.Game.Menus;
 
@@ -32,11 +32,7 @@ public static class CreditTemplate
     {
         GameObject root = MenuWidgets.Root(world, parent, PrefabName.UI_Credit);
         var credit = new UI_Credit();
-        MenuWidgets.Blocker(world, root.Transform);
-        GameObject pop = MenuWidgets.PopInCentre(world, root.Transform);
-        UISprite window = MenuWidgets.Window(world, pop.Transform, Vector2.Zero, new Vector2(640f, WindowHeight));
-        Transform w = window.Transform;
-        credit.titleLabel = MenuWidgets.Header(world, w, WindowHeight);
+        Transform w = MenuWidgets.Dialog(world, root.Transform, new Vector2(640f, WindowHeight), out credit.titleLabel);
 
         GameObject well = Node(world, w, "Well", new Vector2(0f, 10f));
         well.AddComponent<UISprite>().Set(MenuWidgets.Common, "Panel_Inner", new Vector2(570f, WellHeight + 20f), 2).Mode = SpriteDrawMode.Sliced;

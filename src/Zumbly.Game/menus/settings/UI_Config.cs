@@ -49,7 +49,7 @@ public sealed class UI_Config : UIMaster
         AudioManager? audio = AudioManager.Existing;
         SetSwitch(MusicOption, MusicButton, audio?.IsPlayingBGM ?? true);
         SetSwitch(EffSoundOption, EffSountButton, audio?.IsPlayingSFX ?? true);
-        SetSwitch(NotificationOption, NotifictionButton, NotificationPreference.IsPushingNotification(World));
+        SetSwitch(NotificationOption, NotifictionButton, NotificationManager.Instance.IsPushingNotification);
     }
 
     public void OnClickButton_BGM()
@@ -71,13 +71,10 @@ public sealed class UI_Config : UIMaster
     public void OnClickButton_Notifiction()
     {
         QvUtil.SendGameEvent_NEW(GameEventType.PlaySound, "SFX_1");
-        bool on = !NotificationPreference.IsPushingNotification(World);
-        NotificationPreference.SetPushingNotification(World, on);
+        NotificationManager reminders = NotificationManager.Instance;
         // The reminders follow at once: off cancels what is scheduled, on rebuilds it.
-        if (NotificationManager.Existing is { } reminders)
-        {
-            reminders.IsPushingNotification = on;
-        }
+        bool on = !reminders.IsPushingNotification;
+        reminders.IsPushingNotification = on;
         SetSwitch(NotificationOption, NotifictionButton, on);
     }
 

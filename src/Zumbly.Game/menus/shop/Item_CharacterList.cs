@@ -39,6 +39,27 @@ public sealed class Item_CharacterList : GameEventHandler
     {
         tableData = row;
         face?.Show(row);
+        ShowNormal();
+    }
+
+    /// <summary>Dimmed while another character is centred; back to the normal look otherwise.</summary>
+    public void SetDisable(bool disabled)
+    {
+        if (!disabled)
+        {
+            ShowNormal();
+            return;
+        }
+        disableObj?.SetActive(true);
+        enableObj?.SetActive(false);
+        lockObj?.SetActive(false);
+        face?.SetAlpha(0.55f);
+    }
+
+    /// <summary>The normal look and the lock or ad mark; the face stays as set, so centring a list allocates nothing.</summary>
+    private void ShowNormal()
+    {
+        Character_Node? row = tableData;
         face?.SetAlpha(1f);
         enableObj?.SetActive(true);
         disableObj?.SetActive(false);
@@ -60,19 +81,5 @@ public sealed class Item_CharacterList : GameEventHandler
         {
             stateIcon.SpriteName = icon;
         }
-    }
-
-    /// <summary>Dimmed while another character is centred; back to the normal look otherwise.</summary>
-    public void SetDisable(bool disabled)
-    {
-        if (!disabled)
-        {
-            SetItem(tableData);
-            return;
-        }
-        disableObj?.SetActive(true);
-        enableObj?.SetActive(false);
-        lockObj?.SetActive(false);
-        face?.SetAlpha(0.55f);
     }
 }

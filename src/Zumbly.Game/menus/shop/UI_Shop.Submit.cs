@@ -22,8 +22,8 @@ public sealed partial class UI_Shop
         centeredObj = entry;
         currentCharacterTable = row;
         CharacterShop.GrantIfEarned(row, data);
-        QvUtil.SetText(charNameLabel, MenuKit.Caption(row.char_name ?? string.Empty));
-        QvUtil.SetText(skinNameLabel, MenuKit.Caption(row.char_caption ?? string.Empty));
+        QvUtil.SetText(charNameLabel, MenuWidgets.Caption(row.char_name ?? string.Empty));
+        QvUtil.SetText(skinNameLabel, MenuWidgets.Caption(row.char_caption ?? string.Empty));
         RefreshCharCount(row.type);
         submitButton?.GameObject.SetActive(true);
         submitState = CharacterShop.StateOf(row, data);
@@ -43,10 +43,10 @@ public sealed partial class UI_Shop
         switch (CharacterShop.Submit(row, data, AdPauses.Shop, TimeUtils.NOW))
         {
             case ShopAction.NotEnoughCoins:
-                QvUtil.SendGameEvent_NEW(GameEventType.ShowAlertMessage, MenuKit.Caption("warning_0005"));
+                QvUtil.SendGameEvent_NEW(GameEventType.ShowAlertMessage, MenuWidgets.Caption("warning_0005"));
                 break;
             case ShopAction.LockedNotice:
-                QvUtil.SendGameEvent_NEW(GameEventType.ShowAlertMessage, MenuKit.Caption("warning_0004"));
+                QvUtil.SendGameEvent_NEW(GameEventType.ShowAlertMessage, MenuWidgets.Caption("warning_0004"));
                 break;
             case ShopAction.OpenLink:
                 string link = GameManager.version?.Target_Url is { Length: > 0 } target ? target : GameContext.Of(World)?.Settings.DefaultTargetUrl ?? string.Empty;
@@ -54,7 +54,7 @@ public sealed partial class UI_Shop
                 break;
             case ShopAction.WatchAd:
                 asking = true;
-                RewardVideo.Watch(ADType.Shop, () => GameObject.ActiveInHierarchy, ok => OnAdAnswer(row, ok));
+                ADManager.Instance.ViewVideo(ADType.Shop, () => GameObject.ActiveInHierarchy, ok => OnAdAnswer(row, ok));
                 break;
         }
         RefreshCharCount(row.type);
@@ -84,7 +84,7 @@ public sealed partial class UI_Shop
         asking = false;
         if (!success)
         {
-            QvUtil.SendGameEvent_NEW(GameEventType.ShowAlertMessage, MenuKit.Caption("warning_0007"));
+            QvUtil.SendGameEvent_NEW(GameEventType.ShowAlertMessage, MenuWidgets.Caption("warning_0007"));
             return;
         }
         CharacterShop.AdWatched(row, DataManager.GetData, AdPauses.Shop, TimeUtils.NOW);
@@ -97,14 +97,14 @@ public sealed partial class UI_Shop
         submitCoin?.SetActive(false);
         submitAds?.SetActive(false);
         cntAdsObj?.SetActive(false);
-        SetButton(true, BtnSprEnable, MenuKit.EnableOutline);
+        SetButton(true, BtnSprEnable, MenuWidgets.EnableOutline);
         switch (submitState)
         {
             case SubmitState.Used:
-                Common("btn_0006", BtnSprUsed, MenuKit.UsedOutline);
+                Common("btn_0006", BtnSprUsed, MenuWidgets.UsedOutline);
                 break;
             case SubmitState.Have:
-                Common("btn_0007", BtnSprEnable, MenuKit.EnableOutline);
+                Common("btn_0007", BtnSprEnable, MenuWidgets.EnableOutline);
                 break;
             case SubmitState.Enable_Purchase when row.char_type == CharacterPurchaseType.ADS:
                 submitAds?.SetActive(true);
@@ -115,16 +115,16 @@ public sealed partial class UI_Shop
                 break;
             case SubmitState.Enable_Purchase when row.char_type == CharacterPurchaseType.COIN:
                 submitCoin?.SetActive(true);
-                QvUtil.SetText(submitCoinLabel, MenuKit.Coins(row.char_price));
+                QvUtil.SetText(submitCoinLabel, MenuWidgets.Coins(row.char_price));
                 bool affordable = data.commonInfo.CanAfford(row.char_price);
-                SetButton(true, affordable ? BtnSprEnable : BtnSprDisable, affordable ? MenuKit.EnableOutline : MenuKit.DisableOutline);
+                SetButton(true, affordable ? BtnSprEnable : BtnSprDisable, affordable ? MenuWidgets.EnableOutline : MenuWidgets.DisableOutline);
                 break;
             case SubmitState.Enable_Purchase:
-                Common("btn_0007", BtnSprEnable, MenuKit.EnableOutline);
+                Common("btn_0007", BtnSprEnable, MenuWidgets.EnableOutline);
                 break;
             default:
                 bool link = CharacterShop.HasLink(row);
-                Common(link ? "btn_0017" : "btn_0016", link ? BtnSprEnable : BtnSprDisable, link ? MenuKit.EnableOutline : MenuKit.DisableOutline);
+                Common(link ? "btn_0017" : "btn_0016", link ? BtnSprEnable : BtnSprDisable, link ? MenuWidgets.EnableOutline : MenuWidgets.DisableOutline);
                 break;
         }
     }
@@ -132,7 +132,7 @@ public sealed partial class UI_Shop
     private void Common(string caption, string face, Engine.Rendering.Color outline)
     {
         submitCommon?.SetActive(true);
-        QvUtil.SetText(submitCommonLabel, MenuKit.Caption(caption));
+        QvUtil.SetText(submitCommonLabel, MenuWidgets.Caption(caption));
         SetButton(true, face, outline);
     }
 
@@ -146,12 +146,16 @@ public sealed partial class UI_Shop
         {
             submitFace.SpriteName = face;
         }
-        foreach (Engine.UI.UILabel? label in new[] { submitCommonLabel, submitCoinLabel, submitAdsLabel })
+        Outline(submitCommonLabel, outline);
+        Outline(submitCoinLabel, outline);
+        Outline(submitAdsLabel, outline);
+    }
+
+    private static void Outline(Engine.UI.UILabel? label, Engine.Rendering.Color outline)
+    {
+        if (label != null)
         {
-            if (label != null)
-            {
-                label.OutlineColor = outline;
-            }
+            label.OutlineColor = outline;
         }
     }
 
@@ -159,15 +163,20 @@ public sealed partial class UI_Shop
     private void UpdateAdsButton(TimeSpan left)
     {
         bool ready = left <= TimeSpan.Zero;
-        SetButton(ready, ready ? BtnSprEnable : BtnSprDisable, ready ? MenuKit.EnableOutline : MenuKit.DisableOutline);
-        QvUtil.SetText(submitAdsLabel, ready ? MenuKit.Caption("inappprice_0001") : Countdown.MinutesSeconds(left));
+        SetButton(ready, ready ? BtnSprEnable : BtnSprDisable, ready ? MenuWidgets.EnableOutline : MenuWidgets.DisableOutline);
+        QvUtil.SetText(submitAdsLabel, ready ? MenuWidgets.Caption("inappprice_0001") : Countdown.MinutesSeconds(left));
     }
 
     private void RefreshCharCount(CharType family)
     {
         List<Character_Node> rows = TableManager.Existing?.GetData()?.character_list ?? new List<Character_Node>();
-        (int owned, int total) = CharacterShop.FamilyCount(family, rows, DataManager.GetData);
-        QvUtil.SetText(charCountLabel, $"{owned}/{total}");
+        (int owned, int total) count = CharacterShop.FamilyCount(family, rows, DataManager.GetData);
+        if (count != shownCount)
+        {
+            // Formatted only when it changes: centring a list re-reads the count every time.
+            shownCount = count;
+            QvUtil.SetText(charCountLabel, $"{count.owned}/{count.total}");
+        }
     }
 
     private void ListLook(Item_CharacterList centered)

@@ -49,6 +49,7 @@ public sealed partial class UI_Shop : MetaScreen
     public CharType selectCharType;
 
     private long shownSeconds = -1;
+    private (int Owned, int Total) shownCount = (-1, -1);
     private bool asking;
 
     protected override PrefabName Screen => PrefabName.UI_Shop;
@@ -60,7 +61,7 @@ public sealed partial class UI_Shop : MetaScreen
     {
         if (ge.event_type == GameEventType.Update_Coin)
         {
-            QvUtil.SetText(coinLabel, MenuKit.Coins(ge.ReadInt()));
+            QvUtil.SetText(coinLabel, MenuWidgets.Coins(ge.ReadInt()));
         }
         if (centeredObj != null && currentCharacterTable != null)
         {
@@ -71,8 +72,8 @@ public sealed partial class UI_Shop : MetaScreen
     public override void Refresh()
     {
         UserData data = DataManager.GetData;
-        QvUtil.SetText(titleLabel, MenuKit.Caption("lobby_0002"));
-        QvUtil.SetText(coinLabel, MenuKit.Coins(data.commonInfo.coin));
+        QvUtil.SetText(titleLabel, MenuWidgets.Caption("lobby_0002"));
+        QvUtil.SetText(coinLabel, MenuWidgets.Coins(data.commonInfo.coin));
         QvUtil.SetText(charNameLabel, string.Empty);
         submitButton?.GameObject.SetActive(false);
         foreach (List<Item_CharacterList> entries in lists.Values)
@@ -126,6 +127,7 @@ public sealed partial class UI_Shop : MetaScreen
         QvUtil.SetText(charNameLabel, string.Empty);
         QvUtil.SetText(skinNameLabel, string.Empty);
         QvUtil.SetText(charCountLabel, string.Empty);
+        shownCount = (-1, -1);
         submitButton?.GameObject.SetActive(false);
         currentCharacterTable = null;
         QvUtil.SendGameEvent_NEW(GameEventType.Centered_CharacterList, -1);

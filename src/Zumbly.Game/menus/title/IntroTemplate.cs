@@ -5,7 +5,7 @@ using Zumbly.Engine.Rendering;
 using Zumbly.Engine.UI;
 using Zumbly.Game.Core;
 using Zumbly.Game.Playfield;
-using static Zumbly.Game.Playfield.HudWidgets;
+using static Zumbly.Game.Menus.MenuWidgets;
 
 namespace Zumbly.Game.Menus;
 

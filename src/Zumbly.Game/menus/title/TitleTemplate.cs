@@ -5,16 +5,18 @@ using Zumbly.Engine.Rendering;
 using Zumbly.Engine.UI;
 using Zumbly.Game.Core;
 using Zumbly.Game.Playfield;
-using static Zumbly.Game.Playfield.HudWidgets;
+using static Zumbly.Game.Menus.MenuWidgets;
 
 namespace Zumbly.Game.Menus;
 
 /// <summary>
 /// The title: the sky with its planks over the whole screen, the breathing logo in the top third
-/// and a turning spinner with a line that the game is getting ready near the bottom.
+/// and a turning spinner with a line that the game is getting ready below the middle plank.
 /// </summary>
 public static class TitleTemplate
 {
+    private const float PlankDepth = 0.204f;
+
     public static GameObject Build(World world, Transform? parent)
     {
         GameObject root = MenuWidgets.Root(world, parent, PrefabName.UI_Title);
@@ -45,10 +47,12 @@ public static class TitleTemplate
         breathe.UseRealTime = true;
         breathe.PlayForward();
 
-        GameObject bottom = Anchor(world, root.Transform, "Anchor_B", UIAnchorSide.Bottom);
-        GameObject spinner = Sprite(world, bottom.Transform, "Spinner", new Vector2(0f, 250f), MenuWidgets.Common, "Loading_Spinner", new Vector2(84f, 84f), 3).GameObject;
+        // Under the poster's middle plank, which sits 0.204 of the poster's height below its centre,
+        // so the spinner never turns over the plank whatever the screen's height.
+        float spinnerY = -PlankDepth * (height + 200f) - 90f;
+        GameObject spinner = Sprite(world, root.Transform, "Spinner", new Vector2(0f, spinnerY), MenuWidgets.Common, "Loading_Spinner", new Vector2(84f, 84f), 3).GameObject;
         spinner.AddComponent<LoadingSpinner>();
-        UILabel wait = MenuWidgets.Bold(world, bottom.Transform, "Wait", new Vector2(0f, 160f), 36f, 3, wrapWidth: 600f).Caption("title_0001");
+        UILabel wait = MenuWidgets.Bold(world, root.Transform, "Wait", new Vector2(0f, spinnerY - 90f), 36f, 3, wrapWidth: 600f).Caption("title_0001");
         wait.OutlineWidth = 3f;
         root.AddComponent(title);
         return root;

@@ -5,7 +5,7 @@ using Zumbly.Engine.Rendering;
 using Zumbly.Engine.UI;
 using Zumbly.Game.Content;
 using Zumbly.Game.Core;
-using static Zumbly.Game.Playfield.HudWidgets;
+using static Zumbly.Game.Menus.MenuWidgets;
 
 namespace Zumbly.Game.Playfield;
 
@@ -58,7 +58,7 @@ public static class HudMainTemplate
         coins.AddComponent<UISprite>().Set(Common, "Panel_Inner", new Vector2(220f, 76f), 20);
         coins.GetComponent<UISprite>()!.Mode = SpriteDrawMode.Sliced;
         Sprite(world, coins.Transform, "Icon", new Vector2(70f, 0f), Common, "Icon_Coin", new Vector2(60f, 60f), 21);
-        hud.coinLabel = Label(world, coins.Transform, "CoinLabel", new Vector2(22f, 0f), 38f, Ink, 22, TextAlignment.Right);
+        hud.coinLabel = Label(world, coins.Transform, "CoinLabel", new Vector2(22f, 0f), 38f, Ink, 22, alignment: TextAlignment.Right);
         Button(coins, new Vector2(220f, 76f), 25, hud.OnClickButton_Currency);
         hud.FeverObj = Node(world, topRight.Transform, "FeverObj", new Vector2(-72f, -190f));
         hud.FeverObj.AddComponent<UISprite>().Set(Effects, "hud_fever_icon", new Vector2(96f, 96f), 20);

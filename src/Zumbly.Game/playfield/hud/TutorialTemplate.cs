@@ -5,7 +5,7 @@ using Zumbly.Engine.Objects;
 using Zumbly.Engine.Rendering;
 using Zumbly.Engine.UI;
 using Zumbly.Game.Core;
-using static Zumbly.Game.Playfield.HudWidgets;
+using static Zumbly.Game.Menus.MenuWidgets;
 using CommonInfo = Zumbly.Game.Core.CommonInfo;
 
 namespace Zumbly.Game.Playfield;

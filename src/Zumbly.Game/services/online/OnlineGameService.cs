@@ -11,8 +11,10 @@ namespace Zumbly.Game.Services.Online;
 /// The game service on the game's own server: signs this machine's player up once and in after,
 /// sends every finished run's replay (the server plays it again before it counts) and every
 /// achievement unlock through the persisted <see cref="OnlineQueue"/>, shows the boards and keeps
-/// the cloud-save slot. Answers arrive on the main thread through <see cref="Pump"/>. With the server
-/// out of reach the game plays on; it says so once, and the queue waits.
+/// the cloud-save slot. Answers arrive on the main thread through <see cref="Pump"/>. The local
+/// profile (<see cref="Local"/>) stays behind it: it keeps the player's own board and unlocks, and it
+/// serves the game while the server is out of reach. Then the game plays on, says so once
+/// (<see cref="Unreachable"/>), and the queue waits.
 /// </summary>
 public sealed class OnlineGameService : IGameService
 {
@@ -24,6 +26,7 @@ public sealed class OnlineGameService : IGameService
     private readonly OnlineQueue queue;
     private readonly OnlineAccount account;
     private readonly List<(Task<OnlineAnswer> Task, Action<OnlineAnswer> Then)> inFlight = new();
+    private readonly List<Action<bool>> signInWaiters = new();
     private readonly Dictionary<string, Action<bool>> unlockCallbacks = new(StringComparer.Ordinal);
     private bool signedIn;
     private bool sending;
@@ -39,7 +42,25 @@ public sealed class OnlineGameService : IGameService
         account = OnlineAccount.Load(dataFolder, server);
     }
 
-    public bool IsLogin => signedIn;
+    /// <summary>The local profile the game falls back on; null plays online only.</summary>
+    public LocalGameService? Local { get; set; }
+
+    /// <summary>Signed in on the server, or on the local profile when the server is out of reach.</summary>
+    public bool IsLogin => signedIn || Local?.IsLogin == true;
+
+    /// <summary>Signed in on the server now.</summary>
+    public bool IsOnline => signedIn;
+
+    /// <summary>This machine's player id on the server; 0 until the server named it.</summary>
+    public long PlayerId => account.Id;
+
+    /// <summary>Raised when the boards may read differently: on signing in, and when the server took a run.</summary>
+    public event Action? BoardsChanged;
+
+    /// <summary>Raised once, the first time the server cannot be reached at sign-in.</summary>
+    public event Action? Unreachable;
+
+    public string PlayerName => Local?.PlayerName ?? string.Empty;
 
     /// <summary>Submissions not yet taken by the server.</summary>
     public OnlineQueue Queue => queue;
@@ -47,8 +68,34 @@ public sealed class OnlineGameService : IGameService
     /// <summary>A board arrived: its name and its lines.</summary>
     public event Action<string, IReadOnlyList<OnlineBoardEntry>>? BoardShown;
 
+    /// <summary>Signs in on the local profile at once and on the server; <paramref name="done"/> hears whether either took.</summary>
     public void Login(Action<bool> done)
     {
+        if (Local is { IsLogin: false } local)
+        {
+            local.Login(static _ => { });
+        }
+        SignIn(_ => done(IsLogin));
+    }
+
+    /// <summary>Signs in on the server only (registering this machine the first time); <paramref name="done"/> hears whether it took.</summary>
+    public void SignIn(Action<bool> done)
+    {
+        // One sign-in at a time: a second would register this machine twice.
+        signInWaiters.Add(done);
+        if (signInWaiters.Count > 1)
+        {
+            return;
+        }
+        done = ok =>
+        {
+            Action<bool>[] waiting = signInWaiters.ToArray();
+            signInWaiters.Clear();
+            foreach (Action<bool> waiter in waiting)
+            {
+                waiter(ok);
+            }
+        };
         if (account.Token == null)
         {
             Register(done);
@@ -62,23 +109,52 @@ public sealed class OnlineGameService : IGameService
                 Register(done);
                 return;
             }
+            if (answer.Ok && account.Id == 0 && Parse<JObject>(answer.Body)?.Value<long?>("id") is long id)
+            {
+                account.Id = id;
+                account.Save(dataFolder);
+            }
             SignedIn(answer.Ok, answer, done);
         });
     }
 
-    public void LogOut() => signedIn = false;
+    public void LogOut()
+    {
+        signedIn = false;
+        Local?.LogOut();
+    }
 
+    /// <summary>
+    /// Queues the unlock for the server. With a local profile the profile confirms it at once (so the
+    /// toast shows offline too); without one the server's answer does.
+    /// </summary>
     public void UnlockAchievement(string id, Action<bool> done)
     {
         string key = "ach-" + id;
-        unlockCallbacks[key] = done;
+        if (Local != null)
+        {
+            Local.UnlockAchievement(id, done);
+        }
+        else
+        {
+            unlockCallbacks[key] = done;
+        }
         queue.Add(new OnlineQueueItem { Method = "PUT", Path = "/v1/achievements/" + Uri.EscapeDataString(id), Key = key });
     }
 
-    /// <summary>The score reaches the board with its run's replay (<see cref="SubmitRun"/>); a bare score would not be believed.</summary>
-    public void UpdateLeaderBoardScore(string boardId, long score)
-    {
-    }
+    /// <summary>
+    /// The server's board gets the score with its run's replay (<see cref="SubmitRun"/>); a bare score
+    /// would not be believed. The local profile keeps it for the player's own board.
+    /// </summary>
+    public void UpdateLeaderBoardScore(string boardId, long score) => Local?.UpdateLeaderBoardScore(boardId, score);
+
+    public void UpdateLeaderBoardScore(string boardId, long score, int stage, int character) => Local?.UpdateLeaderBoardScore(boardId, score, stage, character);
+
+    public DateTime? AchievementUnlockedAt(string id) => Local?.AchievementUnlockedAt(id);
+
+    public IReadOnlyList<HighScoreEntry> TopRuns() => Local?.TopRuns() ?? Array.Empty<HighScoreEntry>();
+
+    public IReadOnlyList<HighScoreEntry> BoardRuns() => Local?.BoardRuns() ?? Array.Empty<HighScoreEntry>();
 
     /// <summary>Queues a finished run; the key is the replay's own hash, so a run is one submission however often it is sent.</summary>
     public void SubmitRun(ReplayFile run)
@@ -90,13 +166,22 @@ public sealed class OnlineGameService : IGameService
         account.Save(dataFolder);
     }
 
-    public void ShowLeaderBoardUI(Action failed) => FetchBoard("all", lines =>
+    /// <summary>The game's own board screen, which fetches the server's boards itself; without a local profile, a fetch of the all-time board.</summary>
+    public void ShowLeaderBoardUI(Action failed)
     {
-        if (lines == null)
+        if (Local != null)
         {
-            failed();
+            Local.ShowLeaderBoardUI(failed);
+            return;
         }
-    });
+        FetchBoard("all", lines =>
+        {
+            if (lines == null)
+            {
+                failed();
+            }
+        });
+    }
 
     /// <summary>Fetches one of <see cref="Boards"/>; <paramref name="done"/> gets its lines, or null when it cannot be had.</summary>
     public void FetchBoard(string board, Action<IReadOnlyList<OnlineBoardEntry>?> done)
@@ -119,6 +204,11 @@ public sealed class OnlineGameService : IGameService
 
     public void SaveCloud(Action<bool> failed)
     {
+        if (!signedIn && Local != null)
+        {
+            Local.SaveCloud(failed);
+            return;
+        }
         string? data = DataManager.GetUserDataString();
         if (!signedIn || data == null)
         {
@@ -141,6 +231,11 @@ public sealed class OnlineGameService : IGameService
 
     public void LoadCloud(Action<bool> failed)
     {
+        if (!signedIn && Local != null)
+        {
+            Local.LoadCloud(failed);
+            return;
+        }
         if (!signedIn)
         {
             failed(false);
@@ -204,6 +299,10 @@ public sealed class OnlineGameService : IGameService
                 Log.Warn($"online: the server refused {item.Method} {item.Path} ({answer.Status}): {Detail(answer)}");
             }
             queue.Done(item);
+            if (answer.Ok && item.Path == "/v1/runs")
+            {
+                BoardsChanged?.Invoke();
+            }
             if (item.Key != null && unlockCallbacks.Remove(item.Key, out Action<bool>? done))
             {
                 done(taken);
@@ -229,11 +328,17 @@ public sealed class OnlineGameService : IGameService
 
     private void SignedIn(bool ok, OnlineAnswer answer, Action<bool> done)
     {
+        bool was = signedIn;
         signedIn = ok;
+        if (ok && !was)
+        {
+            BoardsChanged?.Invoke();
+        }
         if (!ok && answer.Status == 0 && !toldOffline)
         {
             toldOffline = true;
             Log.Warn($"online: the server at {account.Server} cannot be reached ({answer.Error}); the game plays on, and what is earned is sent once it can be");
+            Unreachable?.Invoke();
         }
         done(ok);
     }

@@ -16,6 +16,7 @@ public sealed class OnlineServicePump : Component
     public const double SignInRetrySeconds = 60;
 
     private OnlineGameService? service;
+    private bool noticeWaiting;
     private RunRecorder? recorder;
     private double nextSignIn;
     private bool signingIn;
@@ -36,7 +37,9 @@ public sealed class OnlineServicePump : Component
             Log.Error($"online: the settings' server '{settings.OnlineServer}' is no http(s) address; the game plays offline");
             return null;
         }
-        var online = new OnlineGameService(new HttpOnlineTransport(server), server.ToString(), world.Services.Folders?.DataFolder, static () => "Player");
+        OnlineGameService? online = null;
+        // The server knows the player by the local profile's name once the boot has made the profile.
+        online = new OnlineGameService(new HttpOnlineTransport(server), server.ToString(), world.Services.Folders?.DataFolder, () => online?.Local?.ProfileName is { Length: > 0 } name ? name : "Player");
         GameObject obj = world.CreateObject(nameof(OnlineServicePump));
         obj.DontDestroyOnLoad();
         obj.AddComponent(new OnlineServicePump { service = online, recorder = recorder });
@@ -44,11 +47,18 @@ public sealed class OnlineServicePump : Component
         return online;
     }
 
+    /// <summary>The online service this pump runs; null until installed.</summary>
+    public OnlineGameService? Service => service;
+
     public override void Start()
     {
         if (recorder != null)
         {
             recorder.RunRecorded += Submit;
+        }
+        if (service != null)
+        {
+            service.Unreachable += NoteUnreachable;
         }
     }
 
@@ -60,23 +70,39 @@ public sealed class OnlineServicePump : Component
             return;
         }
         double now = Time.RealTimeSinceStartup;
-        if (!service.IsLogin && !signingIn && now >= nextSignIn)
+        if (!service.IsOnline && !signingIn && now >= nextSignIn)
         {
             signingIn = true;
-            service.Login(ok =>
+            service.SignIn(ok =>
             {
                 signingIn = false;
                 nextSignIn = ok ? 0 : Time.RealTimeSinceStartup + SignInRetrySeconds;
             });
         }
         service.Pump(now);
+        // The notice waits for the caption table, so it shows in the player's language.
+        if (noticeWaiting && TableManager.Existing?.GetCaption(OfflineTitleCaption) is { } title && title != OfflineTitleCaption)
+        {
+            noticeWaiting = false;
+            AchievementToast.Instance.Notice(OfflineTitleCaption, OfflineLineCaption, OfflineIcon);
+        }
     }
+
+    public const string OfflineTitleCaption = "online_0001";
+    public const string OfflineLineCaption = "online_0002";
+    public const string OfflineIcon = "Icon_Flag";
+
+    private void NoteUnreachable() => noticeWaiting = true;
 
     public override void OnDestroy()
     {
         if (recorder != null)
         {
             recorder.RunRecorded -= Submit;
+        }
+        if (service != null)
+        {
+            service.Unreachable -= NoteUnreachable;
         }
         base.OnDestroy();
     }
