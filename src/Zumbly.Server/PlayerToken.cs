@@ -14,9 +14,9 @@ public static class PlayerToken
     public static string? From(HttpRequest request)
     {
         string? header = request.Headers.Authorization;
-        const string Bearer = "Bearer ";
-        return header != null && header.StartsWith(Bearer, StringComparison.Ordinal) && header.Length > Bearer.Length && header.Length < 200
-            ? header[Bearer.Length..].Trim()
+        const string bearer = "Bearer ";
+        return header != null && header.StartsWith(bearer, StringComparison.Ordinal) && header.Length > bearer.Length && header.Length < 200
+            ? header[bearer.Length..].Trim()
             : null;
     }
 }

@@ -1,5 +1,4 @@
 using Newtonsoft.Json.Linq;
-using Zumbly.ArtGen;
 using Zumbly.ArtGen.Atlas;
 using Zumbly.ArtGen.Characters;
 

@@ -107,12 +107,12 @@ public sealed class PostgresCluster : IDisposable
 
     private static string? FindBin()
     {
-        const string Root = "/usr/lib/postgresql";
-        if (!Directory.Exists(Root))
+        const string root = "/usr/lib/postgresql";
+        if (!Directory.Exists(root))
         {
             return null;
         }
-        return Directory.GetDirectories(Root)
+        return Directory.GetDirectories(root)
             .Select(d => Path.Combine(d, "bin"))
             .Where(b => File.Exists(Path.Combine(b, "initdb")))
             .OrderByDescending(b => int.TryParse(Path.GetFileName(Path.GetDirectoryName(b)), out int v) ? v : 0)

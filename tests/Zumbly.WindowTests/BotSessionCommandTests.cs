@@ -1,5 +1,4 @@
 using Xunit.Abstractions;
-using Zumbly.Testing;
 
 namespace Zumbly.WindowTests;
 

@@ -222,20 +222,20 @@ public sealed class WindowRun : IDisposable
         }
         string testRoot = temp.File("assets");
         Directory.CreateDirectory(Path.Combine(testRoot, "Sprites"));
-        const int W = 64;
-        var rgba = new byte[W * W * 4];
-        for (int y = 0; y < W; y++)
+        const int side = 64;
+        var rgba = new byte[side * side * 4];
+        for (int y = 0; y < side; y++)
         {
-            for (int x = 0; x < W; x++)
+            for (int x = 0; x < side; x++)
             {
-                int i = (y * W + x) * 4;
+                int i = (y * side + x) * 4;
                 rgba[i] = (byte)(x * 4);
                 rgba[i + 1] = (byte)(y * 4);
                 rgba[i + 2] = 200;
                 rgba[i + 3] = 255;
             }
         }
-        PngFile.Write(Path.Combine(testRoot, "Sprites", "TestAtlas.png"), W, W, rgba);
+        PngFile.Write(Path.Combine(testRoot, "Sprites", "TestAtlas.png"), side, side, rgba);
         File.WriteAllText(
             Path.Combine(testRoot, "Sprites", "TestAtlas.json"),
             "{ \"atlas\": \"TestAtlas\", \"image\": \"TestAtlas.png\", \"pixelsPerUnit\": 1, \"sprites\": [ { \"name\": \"gradient\", \"x\": 0, \"y\": 0, \"w\": 64, \"h\": 64 } ] }");

@@ -6,7 +6,7 @@ namespace Zumbly.Engine.Hosting;
 
 /// <summary>
 /// The frame both hosts run: <see cref="Update"/> one fixed 1/60 s frame, optionally
-/// <see cref="BuildRenderList"/> and draw it, then <see cref="EndFrame"/>. The window host calls
+/// build the render list and <see cref="Draw"/> it, then <see cref="EndFrame"/>. The window host calls
 /// these from its own loop, the headless host from <see cref="HeadlessHost.Step"/>, so both play
 /// the same game frame for frame.
 /// </summary>

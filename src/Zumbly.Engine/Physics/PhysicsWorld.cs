@@ -1,4 +1,3 @@
-using Zumbly.Engine.Core;
 using Zumbly.Engine.Diagnostics;
 using Zumbly.Engine.Objects;
 

@@ -88,7 +88,7 @@ public sealed class RenderSystem
         return list;
     }
 
-internal void AddCamera(Camera camera)
+    internal void AddCamera(Camera camera)
     {
         if (!cameras.Contains(camera))
         {

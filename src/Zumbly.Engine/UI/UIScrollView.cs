@@ -6,7 +6,7 @@ using Zumbly.Engine.Objects;
 namespace Zumbly.Engine.UI;
 
 /// <summary>
-/// A clipped view of <see cref="Size"/> local units through which <see cref="Content"/> (a child)
+/// A clipped view of <see cref="Widget.Size"/> local units through which <see cref="Content"/> (a child)
 /// is dragged along one axis. Drags from any widget below it end up here. Let go, the content
 /// keeps its momentum and springs back inside the view when it was pulled past an end; with a
 /// <see cref="UICenterOnChild"/> on this object or the content, it springs the nearest entry to the

@@ -1,7 +1,6 @@
 using Zumbly.Engine.Core;
 using Zumbly.Engine.Diagnostics;
 using Zumbly.Game.Content;
-using Zumbly.Game.Core;
 
 namespace Zumbly.Game.PlayerData;
 

@@ -1,4 +1,3 @@
-using System.Net;
 using System.Text;
 using Zumbly.Engine.Core;
 using Zumbly.Engine.Net;

@@ -4,7 +4,6 @@ using Zumbly.Engine.UI;
 using Zumbly.Game.Core;
 using Zumbly.Game.Gameplay;
 using Zumbly.Game.Gameplay.Bot;
-using Zumbly.Game.Playfield;
 
 namespace Zumbly.Game.Tests.Bot;
 

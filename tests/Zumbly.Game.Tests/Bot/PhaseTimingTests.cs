@@ -3,6 +3,7 @@ using Zumbly.Game.Gameplay.Bot;
 
 namespace Zumbly.Game.Tests.Bot;
 
+[Collection(IsolatedTests.Name)]
 public sealed class PhaseTimingTests
 {
     private const float Hop = 0.37f;

@@ -5,6 +5,7 @@ using Zumbly.Game.Tests.Content;
 namespace Zumbly.Game.Tests.Clips;
 
 /// <summary>The content check on the assets: clean on the real ones, one exact issue for each broken asset.</summary>
+[Collection(IsolatedTests.Name)]
 public sealed class AssetCheckTests
 {
     [Fact]

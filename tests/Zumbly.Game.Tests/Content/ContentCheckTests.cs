@@ -3,6 +3,7 @@ using Zumbly.Game.Content;
 namespace Zumbly.Game.Tests.Content;
 
 /// <summary>Each case breaks one rule of the built-in tables and expects exactly that issue.</summary>
+[Collection(IsolatedTests.Name)]
 public sealed class ContentCheckTests
 {
     public static TheoryData<string, string> Cases => new()

@@ -4,6 +4,7 @@ using Zumbly.Game.Core;
 
 namespace Zumbly.Game.Tests.Content;
 
+[Collection(IsolatedTests.Name)]
 public sealed class TablePackageTests
 {
     private static Dictionary<DataTableList, string> Texts() =>

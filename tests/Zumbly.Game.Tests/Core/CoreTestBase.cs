@@ -3,7 +3,6 @@ using Zumbly.Engine.Hosting;
 using Zumbly.Engine.Net;
 using Zumbly.Engine.Storage;
 using Zumbly.Game.Core;
-using Zumbly.Game.Services;
 using Zumbly.Testing;
 
 namespace Zumbly.Game.Tests.Core;

@@ -40,7 +40,7 @@ public sealed class GameManagerTests : CoreTestBase
 
         Host.Step(60 * 15);
 
-        Assert.Empty(Transport.Requested.Where(u => u.Host != "warm-up.test"));
+        Assert.DoesNotContain(Transport.Requested, u => u.Host != "warm-up.test");
         // This bare world has no content download, which the boot reports; only the servers are in question here.
         Assert.DoesNotContain(Logged, l => !l.StartsWith("Info", StringComparison.Ordinal) && (l.Contains("time", StringComparison.OrdinalIgnoreCase) || l.Contains("Settings", StringComparison.Ordinal)));
         Assert.Equal(600, GameManager.version!.Shop_Ad_Time);

@@ -1,5 +1,4 @@
 using Zumbly.Game.Content;
-using Zumbly.Game.Core;
 using Zumbly.Game.Playfield;
 using CommonInfo = Zumbly.Game.Core.CommonInfo;
 

@@ -2,8 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Zumbly.Engine.Objects;
 using Zumbly.Game.Content;
-using Zumbly.Game.Core;
-using Zumbly.Game.Gameplay;
 using Zumbly.Game.Playfield;
 using Zumbly.Game.Tests.PlayfieldScenes;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Zumbly.Engine.Core;
 using Zumbly.Engine.Device;
-using Zumbly.Engine.Rendering;
 using Zumbly.Engine.UI;
 using Zumbly.Game.Playfield;
 

@@ -24,9 +24,9 @@ public sealed class TutorialTests : HudTestBase
         return new Screens(controller.GetObject(PrefabName.InGameUI_Main)!, controller.GetObject(PrefabName.InGameUI_Tutorial)!);
     }
 
-    private static InGameUI_Tutorial TutorialOf(Screens presenter) => presenter.tutorial.GetComponent<InGameUI_Tutorial>()!;
+    private static InGameUI_Tutorial TutorialOf(Screens presenter) => presenter.Tutorial.GetComponent<InGameUI_Tutorial>()!;
 
-    private sealed record Screens(GameObject hud, GameObject tutorial);
+    private sealed record Screens(GameObject Hud, GameObject Tutorial);
 
     private static void StartRun()
     {
@@ -42,8 +42,8 @@ public sealed class TutorialTests : HudTestBase
         StartRun();
         InGameUI_Tutorial tutorial = TutorialOf(presenter);
 
-        Assert.True(presenter.hud.ActiveSelf);
-        Assert.True(presenter.tutorial.ActiveSelf);
+        Assert.True(presenter.Hud.ActiveSelf);
+        Assert.True(presenter.Tutorial.ActiveSelf);
         Assert.False(touchSurface.ActiveSelf);
         Assert.True(tutorial.step1Obj!.ActiveSelf);
         Assert.False(tutorial.step2Obj!.ActiveSelf);
@@ -56,7 +56,7 @@ public sealed class TutorialTests : HudTestBase
 
         Assert.Equal(["Touched Center 0", "Complete_Tutorial", "Touched Right 240"],
             Sent.Where(s => s.StartsWith("Touched") || s == "Complete_Tutorial").ToArray());
-        Assert.False(presenter.tutorial.ActiveSelf);
+        Assert.False(presenter.Tutorial.ActiveSelf);
         Assert.True(touchSurface.ActiveSelf);
     }
 
@@ -67,8 +67,8 @@ public sealed class TutorialTests : HudTestBase
         Screens presenter = Presenter();
         StartRun();
 
-        Assert.True(presenter.hud.ActiveSelf);
-        Assert.False(presenter.tutorial.ActiveSelf);
+        Assert.True(presenter.Hud.ActiveSelf);
+        Assert.False(presenter.Tutorial.ActiveSelf);
         Assert.True(touchSurface.ActiveSelf);
     }
 
@@ -97,13 +97,13 @@ public sealed class TutorialTests : HudTestBase
         tutorial.OnClick_Center();
 
         SendState(GameState.GameOver);
-        Assert.False(presenter.hud.ActiveSelf);
-        Assert.False(presenter.tutorial.ActiveSelf);
+        Assert.False(presenter.Hud.ActiveSelf);
+        Assert.False(presenter.Tutorial.ActiveSelf);
         Assert.False(touchSurface.ActiveSelf);
         SendState(GameState.Init);
         StartRun();
 
-        Assert.True(presenter.tutorial.ActiveSelf);
+        Assert.True(presenter.Tutorial.ActiveSelf);
         Assert.True(tutorial.step1Obj!.ActiveSelf);
         Assert.False(tutorial.step2Obj!.ActiveSelf);
     }

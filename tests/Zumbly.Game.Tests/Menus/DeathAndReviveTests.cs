@@ -1,5 +1,4 @@
 using Zumbly.Engine.Net;
-using Zumbly.Engine.Objects;
 using Zumbly.Game.Content;
 using Zumbly.Game.Core;
 using Zumbly.Game.Gameplay;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Zumbly.Engine.Objects;
 using Zumbly.Engine.UI;
-using Zumbly.Game.Core;
 using Zumbly.Game.Menus;
 
 namespace Zumbly.Game.Tests.Menus;

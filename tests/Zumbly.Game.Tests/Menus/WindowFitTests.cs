@@ -4,7 +4,6 @@ using Zumbly.Engine.Device;
 using Zumbly.Engine.Objects;
 using Zumbly.Engine.UI;
 using Zumbly.Game.Core;
-using Zumbly.Game.Menus;
 using Zumbly.Game.Playfield;
 
 namespace Zumbly.Game.Tests.Menus;

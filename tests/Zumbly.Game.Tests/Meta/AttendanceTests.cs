@@ -1,4 +1,3 @@
-using Zumbly.Game.Content;
 using Zumbly.Game.Core;
 using Zumbly.Game.PlayerData;
 

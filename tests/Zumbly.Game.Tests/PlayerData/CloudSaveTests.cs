@@ -1,6 +1,5 @@
 using Newtonsoft.Json;
 using Zumbly.Engine.Storage;
-using Zumbly.Game.Core;
 using Zumbly.Game.PlayerData;
 
 namespace Zumbly.Game.Tests.PlayerData;

@@ -2,7 +2,6 @@ using Zumbly.Engine.Storage;
 using Zumbly.Game.Content;
 using Zumbly.Game.Core;
 using Zumbly.Game.PlayerData;
-using Zumbly.Game.Services;
 
 namespace Zumbly.Game.Tests.PlayerData;
 

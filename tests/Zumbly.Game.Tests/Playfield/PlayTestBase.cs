@@ -1,7 +1,6 @@
 using System.Numerics;
 using Zumbly.Engine.Core;
 using Zumbly.Engine.Hosting;
-using Zumbly.Engine.Input;
 using Zumbly.Engine.Objects;
 using Zumbly.Engine.Rendering;
 using Zumbly.Game.Content;

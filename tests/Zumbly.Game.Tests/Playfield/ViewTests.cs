@@ -3,7 +3,6 @@ using Zumbly.Game.Content;
 using Zumbly.Game.Core;
 using Zumbly.Game.Gameplay;
 using Zumbly.Game.Playfield;
-using Zumbly.Testing;
 
 namespace Zumbly.Game.Tests.PlayfieldScenes;
 

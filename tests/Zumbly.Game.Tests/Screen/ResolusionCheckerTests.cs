@@ -1,6 +1,5 @@
 using System.Numerics;
 using Zumbly.Engine.Objects;
-using Zumbly.Game.Core;
 using Zumbly.Game.Playfield;
 
 namespace Zumbly.Game.Tests.Screen;

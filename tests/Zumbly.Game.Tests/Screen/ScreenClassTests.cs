@@ -2,7 +2,6 @@ using System.Numerics;
 using Zumbly.Engine.Objects;
 using Zumbly.Engine.UI;
 using Zumbly.Game.Core;
-using Zumbly.Game.Playfield;
 
 namespace Zumbly.Game.Tests.Screen;
 

@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Zumbly.Engine.Objects;
 using Zumbly.Engine.Routines;
 using Zumbly.Game.Core;
 

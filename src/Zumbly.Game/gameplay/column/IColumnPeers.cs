@@ -1,7 +1,6 @@
 using System.Numerics;
 using Zumbly.Engine.Objects;
 using Zumbly.Game.Core;
-using Zumbly.Game.PlayerData;
 using CommonInfo = Zumbly.Game.PlayerData.CommonInfo;
 
 namespace Zumbly.Game.Gameplay;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Zumbly.Engine.Core;
 using Zumbly.Engine.Objects;
-using Zumbly.Engine.UI;
 using Zumbly.Game.Core;
 
 namespace Zumbly.Game.Menus;

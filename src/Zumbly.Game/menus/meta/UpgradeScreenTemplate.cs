@@ -4,7 +4,6 @@ using Zumbly.Engine.Core;
 using Zumbly.Engine.Objects;
 using Zumbly.Engine.Rendering;
 using Zumbly.Engine.UI;
-using Zumbly.Game.Content;
 using Zumbly.Game.Core;
 using Zumbly.Game.Playfield;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Zumbly.Game.Content;
 using Zumbly.Game.Core;
 
 namespace Zumbly.Game.Menus;

@@ -1,6 +1,4 @@
-using Zumbly.Engine.Objects;
 using Zumbly.Engine.Rendering;
-using Zumbly.Engine.UI;
 using Zumbly.Game.Core;
 using Zumbly.Game.Services;
 

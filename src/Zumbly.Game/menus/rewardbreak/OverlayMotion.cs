@@ -8,7 +8,7 @@ namespace Zumbly.Game.Menus.RewardBreak;
 /// <summary>
 /// The house arrival and departure of an overlay on unscaled time (the game is paused under it):
 /// the panel fades in while the card eases out from 90 % with a 5 % overshoot in 0.25 s, and both
-/// ease in and away in 0.15 s. <see cref="Left"/> runs once the departure has finished.
+/// ease in and away in 0.15 s. The callback given to <see cref="Leave"/> runs once the departure has finished.
 /// </summary>
 public sealed class OverlayMotion : Component
 {

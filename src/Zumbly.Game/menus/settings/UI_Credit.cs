@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Zumbly.Engine.Objects;
 using Zumbly.Engine.UI;
 using Zumbly.Game.Core;
 

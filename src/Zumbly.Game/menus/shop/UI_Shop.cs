@@ -1,12 +1,10 @@
 using System.Collections;
-using System.Numerics;
 using Zumbly.Engine.Objects;
 using Zumbly.Engine.Routines;
 using Zumbly.Engine.UI;
 using Zumbly.Game.Content;
 using Zumbly.Game.Core;
 using Zumbly.Game.PlayerData;
-using Zumbly.Game.Services;
 
 namespace Zumbly.Game.Menus;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Zumbly.Engine.Animation;
 using Zumbly.Engine.Core;
 using Zumbly.Engine.Objects;
 using Zumbly.Engine.Rendering;
