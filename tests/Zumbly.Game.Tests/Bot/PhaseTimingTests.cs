@@ -46,7 +46,11 @@ public sealed class PhaseTimingTests
         {
             view.Footholds[view.FootholdCount++] = new SeenFoothold
             {
-                Lane = lane, Y = 200f, Look = Property.plate_sign, DangerShown = true, PhaseAge = 0f,
+                Lane = lane,
+                Y = 200f,
+                Look = Property.plate_sign,
+                DangerShown = true,
+                PhaseAge = 0f,
             };
         }
 
