@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Newtonsoft.Json.Linq;
 using Zumbly.Game.Core;
 using Zumbly.Game.PlayerData;
@@ -215,7 +214,4 @@ public sealed class StoredFormTests : PlayerDataTestBase
     }
 
     private static JObject Fixture() => JObject.Parse(ReadFixture("known_record.json"));
-
-    private static string ReadFixture(string name, [CallerFilePath] string source = "") =>
-        File.ReadAllText(Path.Combine(Path.GetDirectoryName(source)!, "Fixtures", name)).TrimEnd('\n', '\r');
 }

@@ -4,7 +4,7 @@ using Zumbly.Game.Core;
 namespace Zumbly.Game.Tests.Core;
 
 /// <summary>Reads an event's payload by the shape its <see cref="PayloadAttribute"/> declares.</summary>
-internal static class PayloadShape
+public static class PayloadShape
 {
     public static PayloadAttribute? Declared(GameEventType type) =>
         typeof(GameEventType).GetField(type.ToString())?.GetCustomAttribute<PayloadAttribute>();

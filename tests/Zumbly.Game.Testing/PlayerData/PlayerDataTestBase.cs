@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Zumbly.Engine.Storage;
 using Zumbly.Game.Content;
 using Zumbly.Game.Core;
@@ -52,6 +53,13 @@ public abstract class PlayerDataTestBase : GameTestBase
         Preferences = new PreferenceStore(Folder);
         DataManager.UseStorage(new UserDataStorage(Preferences, Uuid));
     }
+
+    /// <summary>The text of a file in Fixtures beside this base, its final line break dropped.</summary>
+    protected static string ReadFixture(string name) =>
+        File.ReadAllText(Path.Combine(Path.GetDirectoryName(SourceFile())!, "Fixtures", name)).TrimEnd('\n', '\r');
+
+    /// <summary>This file's path: the fixtures are read from the checkout, wherever the build sits.</summary>
+    private static string SourceFile([CallerFilePath] string path = "") => path;
 
     private static TableContext_Data BuildTable()
     {

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Xunit.Abstractions;
 using Zumbly.Game.PlayerData;
 using Zumbly.Game.Tests.PlayerData;
@@ -20,7 +19,7 @@ public sealed class RecordFuzzTests : PlayerDataTestBase
     [Fact]
     public void A_damaged_record_is_read_in_range_or_refused_and_a_start_ends_on_a_checked_record()
     {
-        string[] good = [File.ReadAllText(FixturePath()).Trim(), UserDataJson.Write(UserData.CreateNew(Table))];
+        string[] good = [ReadFixture("known_record.json"), UserDataJson.Write(UserData.CreateNew(Table))];
         int refused = 0;
         int n = 0;
 
@@ -76,7 +75,4 @@ public sealed class RecordFuzzTests : PlayerDataTestBase
         Assert.InRange(data.questInfo.currentProgressIndex, 0, Math.Max(0, data.questInfo.progressList.Count - 1));
         Assert.True(data.commonInfo.UpdateCoin(1), "a gain was refused");
     }
-
-    private static string FixturePath([CallerFilePath] string source = "") =>
-        Path.Combine(Path.GetDirectoryName(source)!, "..", "PlayerData", "Fixtures", "known_record.json");
 }

@@ -1,0 +1,4 @@
+// The fuzz runs and the crash-safety test use the game's process-wide statics and log, so the
+// assembly's tests share one collection and run one at a time; the other game test assemblies
+// run beside them in processes of their own.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerAssembly, DisableTestParallelization = false)]
