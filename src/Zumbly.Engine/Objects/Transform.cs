@@ -31,6 +31,9 @@ public sealed class Transform
 
     public IReadOnlyList<Transform> Children => children;
 
+    /// <summary>The child list itself, for the per-frame walks (no interface calls).</summary>
+    internal List<Transform> ChildList => children;
+
     public int ChildCount => children.Count;
 
     /// <summary>Changes whenever the world placement may have changed, so readers can keep what they derived from it.</summary>
