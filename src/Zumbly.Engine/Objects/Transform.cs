@@ -161,15 +161,20 @@ public sealed class Transform
     /// <summary>Finds a descendant by a slash-separated path of names ("Panel/Button").</summary>
     public Transform? Find(string path)
     {
+        // Walked as spans: clips look their targets up every time they start, so no part strings.
         Transform? current = this;
-        foreach (string part in path.Split('/'))
+        ReadOnlySpan<char> rest = path;
+        while (true)
         {
+            int slash = rest.IndexOf('/');
+            ReadOnlySpan<char> part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
-            foreach (Transform child in current!.children)
+            List<Transform> list = current.children;
+            for (int i = 0; i < list.Count; i++)
             {
-                if (child.GameObject.Name == part)
+                if (part.SequenceEqual(list[i].GameObject.Name))
                 {
-                    next = child;
+                    next = list[i];
                     break;
                 }
             }
@@ -178,8 +183,12 @@ public sealed class Transform
                 return null;
             }
             current = next;
+            if (slash < 0)
+            {
+                return current;
+            }
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 
     /// <summary>Places this transform last among its siblings (drawn and hit-tested last among equals).</summary>
