@@ -56,6 +56,9 @@ public sealed class GameObject
     /// <summary>Renderers attached (destroyed ones included): the draw walk skips the components of objects without any.</summary>
     internal int RendererCount { get; private set; }
 
+    /// <summary>Renderers on this object and below it; the draw walk skips subtrees without any (pools of bare colliders, roots of logic).</summary>
+    internal int RenderersBelow { get; private set; }
+
     /// <summary>Render groups (panels) attached, destroyed ones included; objects without any hand their group state down unchanged.</summary>
     internal int RenderGroupCount { get; private set; }
 
@@ -183,6 +186,15 @@ public sealed class GameObject
         }
     }
 
+    /// <summary>Counts <paramref name="delta"/> renderers in here and in every ancestor.</summary>
+    internal void AddRenderersBelow(int delta)
+    {
+        for (Transform? t = Transform; t != null; t = t.Parent)
+        {
+            t.GameObject.RenderersBelow += delta;
+        }
+    }
+
     internal void OnParentChanged()
     {
         if (Transform.Parent == null)
@@ -289,6 +301,7 @@ public sealed class GameObject
         if (component is Rendering.Renderer)
         {
             RendererCount++;
+            AddRenderersBelow(1);
         }
         if (component is Rendering.IRenderGroup)
         {

@@ -137,16 +137,19 @@ public sealed class Transform
         }
         Vector3 keep = Position;
         int hitTargets = GameObject.HitTargetsBelow;
+        int renderers = GameObject.RenderersBelow;
         if (Parent != null)
         {
             Parent.children.Remove(this);
             Parent.GameObject.AddHitTargets(-hitTargets);
+            Parent.GameObject.AddRenderersBelow(-renderers);
         }
         Parent = parent;
         if (parent != null)
         {
             parent.children.Add(this);
             parent.GameObject.AddHitTargets(hitTargets);
+            parent.GameObject.AddRenderersBelow(renderers);
         }
         Touch();
         if (worldPositionStays)
@@ -220,6 +223,7 @@ public sealed class Transform
     {
         children.Remove(child);
         GameObject.AddHitTargets(-child.GameObject.HitTargetsBelow);
+        GameObject.AddRenderersBelow(-child.GameObject.RenderersBelow);
     }
 
     private float WorldZ

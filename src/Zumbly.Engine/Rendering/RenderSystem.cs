@@ -124,7 +124,7 @@ internal void AddCamera(Camera camera)
 
     private void Visit(GameObject obj, RenderList list, RenderGroupState outer)
     {
-        if (!obj.ActiveInHierarchy)
+        if (!obj.ActiveInHierarchy || obj.RenderersBelow == 0)
         {
             return;
         }
