@@ -94,6 +94,12 @@ public sealed class World
     public T? FindObjectOfType<T>(bool includeInactive = false)
         where T : class => Objects.FindFirst<T>(includeInactive);
 
+    /// <summary>
+    /// Components created in this world so far. Destroying never adds one, so a lookup that found
+    /// nothing need not run again while this stays the same.
+    /// </summary>
+    public long ComponentsCreated => Objects.ComponentsCreated;
+
     public List<T> FindObjectsOfType<T>(bool includeInactive = false)
         where T : class
     {
