@@ -116,6 +116,12 @@ public sealed class World
     /// <summary>Says that something is loaded on purpose now, so the frames just after may allocate.</summary>
     public void MarkLoad() => LoadMarks++;
 
+    /// <summary>Whether the game has said it takes a player's input (its first menu is up); frame statistics time it from process start.</summary>
+    public bool Interactive { get; private set; }
+
+    /// <summary>Says the game takes a player's input from the next frame on; only the first call counts.</summary>
+    public void MarkInteractive() => Interactive = true;
+
     /// <summary>
     /// Runs one fixed frame up to drawing: starts, physics steps due, per-frame callbacks,
     /// routines, after-frame callbacks, destruction, then scene-load progress.
