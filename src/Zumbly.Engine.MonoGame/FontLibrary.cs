@@ -20,8 +20,14 @@ public sealed class FontLibrary : IDisposable
     private const int AtlasSize = 2048;
     private const int MaxCachedLayouts = 2048;
 
-    private readonly Dictionary<LayoutKey, TextLayout> layouts = new();
+    // One-line layouts are recycled in turn after this many others, so a changing counter allocates nothing.
+    private const int RecycledSingleLines = 256;
+
+    private readonly Dictionary<LayoutKey, TextLayout> layouts = new(MaxCachedLayouts);
     private readonly HashSet<float> designSizes = new();
+    private readonly LayoutKey[] singleLineKeys = new LayoutKey[RecycledSingleLines];
+    private readonly TextLayout[] singleLines = NewSingleLines();
+    private int nextSingleLine;
     private readonly List<string> pendingWarm = new();
     private GraphicsDevice? device;
     private GlyphWarmRenderer? warmRenderer;
@@ -162,11 +168,50 @@ public sealed class FontLibrary : IDisposable
         if (layouts.Count >= MaxCachedLayouts)
         {
             layouts.Clear();
+            Array.Clear(singleLineKeys);
         }
         designSizes.Add(fontSize);
-        TextLayout layout = BuildLayout(Normalize(text), fontSize, maxWidth);
+        string normal = Normalize(text);
+        TextLayout layout = TrySingleLine(key, normal) ?? BuildLayout(normal, fontSize, maxWidth);
         layouts[key] = layout;
         return layout;
+    }
+
+    /// <summary>The layout of a text that stays one line, in a recycled slot; null when it has breaks or may wrap.</summary>
+    private TextLayout? TrySingleLine(LayoutKey key, string text)
+    {
+        float fontSize = key.FontSize;
+        float maxWidth = key.MaxWidth;
+        if (text.AsSpan().IndexOfAny('\n', '\r') >= 0)
+        {
+            return null;
+        }
+        int refSize = Math.Max(1, (int)MathF.Round(fontSize));
+        DynamicSpriteFont font = GetFont(refSize);
+        float k = fontSize / refSize;
+        float width = Width(font, text, k);
+        if (maxWidth > 0f && (width > maxWidth || text.Contains(' ', StringComparison.Ordinal)))
+        {
+            return null;
+        }
+        int slot = nextSingleLine;
+        nextSingleLine = (slot + 1) % RecycledSingleLines;
+        layouts.Remove(singleLineKeys[slot]);
+        TextLayout layout = singleLines[slot];
+        layout.ReuseAsSingleLine(text, width, font.LineHeight * k);
+        singleLineKeys[slot] = key;
+        return layout;
+    }
+
+    // Made up front: the first few hundred counter values of a session allocate nothing either.
+    private static TextLayout[] NewSingleLines()
+    {
+        var all = new TextLayout[RecycledSingleLines];
+        for (int i = 0; i < all.Length; i++)
+        {
+            all[i] = new TextLayout(new[] { string.Empty }, new[] { 0f }, 0f);
+        }
+        return all;
     }
 
     /// <summary>

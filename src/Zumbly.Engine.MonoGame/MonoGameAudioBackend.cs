@@ -7,7 +7,9 @@ namespace Zumbly.Engine.MonoGame;
 /// <summary>
 /// Real sound through MonoGame (OpenAL Soft): each clip is decoded once into a
 /// <see cref="SoundEffect"/> cached on the clip, each <see cref="AudioSource"/> gets its own
-/// <see cref="SoundEffectInstance"/>. Create it through <see cref="AudioBackendFactory.Create"/>.
+/// <see cref="SoundEffectInstance"/>. A source that changes clip hands its stopped instance back to
+/// that clip's spares, so effect sources cycling through the same few clips allocate nothing.
+/// Create it through <see cref="AudioBackendFactory.Create"/>.
 /// </summary>
 public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
 {
@@ -15,6 +17,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
 
     private readonly Dictionary<AudioSource, Voice> voices = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioSource> dead = new();
+    private readonly Dictionary<SoundEffect, Stack<SoundEffectInstance>> spares = new(ReferenceEqualityComparer.Instance);
 
     public bool IsAudible => true;
 
@@ -28,13 +31,14 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         }
         if (voices.TryGetValue(source, out Voice voice) && !ReferenceEquals(voice.Effect, effect))
         {
-            voice.Instance.Dispose();
+            voice.Instance.Stop();
+            SparesOf(voice.Effect).Push(voice.Instance);
             voices.Remove(source);
             voice = default;
         }
         try
         {
-            SoundEffectInstance instance = voice.Instance ?? effect.CreateInstance();
+            SoundEffectInstance instance = voice.Instance ?? (SparesOf(effect).TryPop(out SoundEffectInstance? spare) ? spare : effect.CreateInstance());
             voices[source] = new Voice(effect, instance);
             instance.Stop();
             instance.IsLooped = source.Loop;
@@ -101,10 +105,28 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         {
             v.Instance.Dispose();
         }
+        foreach (Stack<SoundEffectInstance> stack in spares.Values)
+        {
+            foreach (SoundEffectInstance instance in stack)
+            {
+                instance.Dispose();
+            }
+        }
         voices.Clear();
+        spares.Clear();
     }
 
     public void Prepare(AudioClip clip) => GetEffect(clip);
+
+    private Stack<SoundEffectInstance> SparesOf(SoundEffect effect)
+    {
+        if (!spares.TryGetValue(effect, out Stack<SoundEffectInstance>? stack))
+        {
+            stack = new Stack<SoundEffectInstance>();
+            spares[effect] = stack;
+        }
+        return stack;
+    }
 
     private static SoundEffect? GetEffect(AudioClip clip)
     {

@@ -102,8 +102,8 @@ public sealed class RenderListDrawer : IDisposable
                 DrawCommandOnce(in cmd, in local, unitPixels);
                 LastDrawnCount++;
             }
-            EndBatch();
         }
+        // Commands are already in pixels, so cameras share one batch while the scissor stays the same.
         EndBatch();
     }
 

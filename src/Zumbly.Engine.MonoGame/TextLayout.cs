@@ -26,9 +26,22 @@ public sealed class TextLayout
 
     public float[] Widths { get; }
 
-    public float LineHeight { get; }
+    public float LineHeight { get; private set; }
 
-    public float Width { get; }
+    public float Width { get; private set; }
 
-    public float Height { get; }
+    public float Height { get; private set; }
+
+    /// <summary>
+    /// Turns a one-line layout into that of another one-line text: counters and scores change every
+    /// few frames, and each new value would otherwise cost a layout, two arrays and a list.
+    /// </summary>
+    internal void ReuseAsSingleLine(string line, float width, float lineHeight)
+    {
+        Lines[0] = line;
+        Widths[0] = width;
+        LineHeight = lineHeight;
+        Width = width;
+        Height = lineHeight;
+    }
 }

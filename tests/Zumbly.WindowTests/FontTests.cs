@@ -82,6 +82,32 @@ public sealed class FontTests
     }
 
     [Fact]
+    public void Changing_one_line_texts_keep_their_own_layout_when_slots_are_reused()
+    {
+        using var fonts = FontLibrary.CreateFromSystem();
+        float scoreWidth = fonts.Layout("Score 7", 32f, 0f).Width;
+        float shortWidth = fonts.Layout("7", 32f, 0f).Width;
+        var seen = new Dictionary<string, float>();
+        for (int i = 0; i < 1000; i++)
+        {
+            string text = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            TextLayout layout = fonts.Layout(text, 32f, 0f);
+            Assert.Equal(new[] { text }, layout.Lines);
+            seen[text] = layout.Width;
+        }
+        foreach (string text in new[] { "3", "999", "512", "0" })
+        {
+            TextLayout again = fonts.Layout(text, 32f, 0f);
+            Assert.Equal(new[] { text }, again.Lines);
+            Assert.Equal(seen[text], again.Width, 3);
+            Assert.Equal(again.LineHeight, again.Height, 3);
+        }
+        Assert.Equal(scoreWidth, fonts.Layout("Score 7", 32f, 0f).Width, 3);
+        Assert.Equal(shortWidth, fonts.Layout("7", 32f, 300f).Width, 3);
+        Assert.Equal(2, fonts.Layout("Score\n7", 32f, 0f).Lines.Length);
+    }
+
+    [Fact]
     public void Size_scales_with_the_font_size_and_lines()
     {
         var measurer = new FontTextMeasurer(Fonts.Value);

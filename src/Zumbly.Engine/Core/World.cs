@@ -94,6 +94,12 @@ public sealed class World
     public T? FindObjectOfType<T>(bool includeInactive = false)
         where T : class => Objects.FindFirst<T>(includeInactive);
 
+    /// <summary>
+    /// Components created in this world so far. Destroying never adds one, so a lookup that found
+    /// nothing need not run again while this stays the same.
+    /// </summary>
+    public long ComponentsCreated => Objects.ComponentsCreated;
+
     public List<T> FindObjectsOfType<T>(bool includeInactive = false)
         where T : class
     {
@@ -109,6 +115,12 @@ public sealed class World
 
     /// <summary>Says that something is loaded on purpose now, so the frames just after may allocate.</summary>
     public void MarkLoad() => LoadMarks++;
+
+    /// <summary>Whether the game has said it takes a player's input (its first menu is up); frame statistics time it from process start.</summary>
+    public bool Interactive { get; private set; }
+
+    /// <summary>Says the game takes a player's input from the next frame on; only the first call counts.</summary>
+    public void MarkInteractive() => Interactive = true;
 
     /// <summary>
     /// Runs one fixed frame up to drawing: starts, physics steps due, per-frame callbacks,

@@ -67,6 +67,10 @@ public sealed class FrameLoop
                 loadMarks = World.LoadMarks;
                 Stats.MarkLoad();
             }
+            if (World.Interactive)
+            {
+                Stats.MarkReady();
+            }
             Stats.EndFrame();
         }
     }

@@ -33,6 +33,7 @@ public sealed class FrameStats
     private int settledFrames;
     private int gen2AtWarmUp = -1;
     private double firstFrameSeconds = -1;
+    private double readySeconds = -1;
 
     public int Frames { get; private set; }
 
@@ -45,6 +46,15 @@ public sealed class FrameStats
         if (firstFrameSeconds < 0)
         {
             firstFrameSeconds = SinceProcessStart();
+        }
+    }
+
+    /// <summary>Called at the end of the first frame after which the game takes a player's input: time from process start.</summary>
+    public void MarkReady()
+    {
+        if (readySeconds < 0)
+        {
+            readySeconds = SinceProcessStart();
         }
     }
 
@@ -119,7 +129,7 @@ public sealed class FrameStats
             c,
             "frames={0} update_ms_p50={1:0.000} update_ms_p99={2:0.000} draw_ms_p50={3:0.000} draw_ms_p99={4:0.000} frame_ms_p50={5:0.000} frame_ms_p99={6:0.000} "
             + "alloc_bytes_per_frame={7} alloc_bytes_p50={8:0} alloc_free_frames={9:0.0}% settled_frames={10} settled_alloc_frames={11} settled_alloc_max={12} "
-            + "gen2={13} first_frame_s={14:0.000} peak_rss_mb={15:0.0}",
+            + "gen2={13} first_frame_s={14:0.000} ready_s={15:0.000} peak_rss_mb={16:0.0}",
             Frames,
             Percentile(updateMs, count, 0.50),
             Percentile(updateMs, count, 0.99),
@@ -135,6 +145,7 @@ public sealed class FrameStats
             settledMaxBytes,
             gen2,
             firstFrameSeconds,
+            readySeconds,
             peakMb);
     }
 

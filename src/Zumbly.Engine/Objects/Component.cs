@@ -109,10 +109,19 @@ public abstract class Component
                 routine = last;
                 routine.Restart(body);
             }
+            else if (last.Superseded is { Scheduled: false } spare)
+            {
+                // Restarted while its last run still waits to leave the scheduler (a restart every
+                // few frames): the run before that has left, so its object takes the new run.
+                routine = spare;
+                routine.Restart(body);
+                routine.Superseded = last;
+                namedRoutines[name] = routine;
+            }
         }
         if (routine == null)
         {
-            routine = new Routine(this, name, body);
+            routine = new Routine(this, name, body) { Superseded = last };
             namedRoutines[name] = routine;
         }
         World.Routines.Start(routine);

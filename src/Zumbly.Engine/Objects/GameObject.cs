@@ -50,6 +50,18 @@ public sealed class GameObject
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The component list itself, for the per-frame walks (no interface calls).</summary>
+    internal List<Component> ComponentList => components;
+
+    /// <summary>Renderers attached (destroyed ones included): the draw walk skips the components of objects without any.</summary>
+    internal int RendererCount { get; private set; }
+
+    /// <summary>Renderers on this object and below it; the draw walk skips subtrees without any (pools of bare colliders, roots of logic).</summary>
+    internal int RenderersBelow { get; private set; }
+
+    /// <summary>Render groups (panels) attached, destroyed ones included; objects without any hand their group state down unchanged.</summary>
+    internal int RenderGroupCount { get; private set; }
+
     internal long CreationIndex { get; }
 
     /// <summary>Widgets taking hits on this object and below it, on or off; hit tests skip subtrees without any.</summary>
@@ -174,6 +186,15 @@ public sealed class GameObject
         }
     }
 
+    /// <summary>Counts <paramref name="delta"/> renderers in here and in every ancestor.</summary>
+    internal void AddRenderersBelow(int delta)
+    {
+        for (Transform? t = Transform; t != null; t = t.Parent)
+        {
+            t.GameObject.RenderersBelow += delta;
+        }
+    }
+
     internal void OnParentChanged()
     {
         if (Transform.Parent == null)
@@ -277,6 +298,15 @@ public sealed class GameObject
             throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'.");
         }
         components.Add(component);
+        if (component is Rendering.Renderer)
+        {
+            RendererCount++;
+            AddRenderersBelow(1);
+        }
+        if (component is Rendering.IRenderGroup)
+        {
+            RenderGroupCount++;
+        }
         component.Attach(this);
     }
 

@@ -31,6 +31,9 @@ internal sealed class ObjectRegistry
 
     public long NextObjectIndex() => ++nextObjectIndex;
 
+    /// <summary>Components created so far; a search that found nothing finds nothing until this grows.</summary>
+    public long ComponentsCreated => nextComponentIndex;
+
     /// <summary>A component that has not started yet became active and enabled.</summary>
     public void NoteStartCandidate() => startsDue = true;
 

@@ -31,6 +31,9 @@ public sealed class Transform
 
     public IReadOnlyList<Transform> Children => children;
 
+    /// <summary>The child list itself, for the per-frame walks (no interface calls).</summary>
+    internal List<Transform> ChildList => children;
+
     public int ChildCount => children.Count;
 
     /// <summary>Changes whenever the world placement may have changed, so readers can keep what they derived from it.</summary>
@@ -134,16 +137,19 @@ public sealed class Transform
         }
         Vector3 keep = Position;
         int hitTargets = GameObject.HitTargetsBelow;
+        int renderers = GameObject.RenderersBelow;
         if (Parent != null)
         {
             Parent.children.Remove(this);
             Parent.GameObject.AddHitTargets(-hitTargets);
+            Parent.GameObject.AddRenderersBelow(-renderers);
         }
         Parent = parent;
         if (parent != null)
         {
             parent.children.Add(this);
             parent.GameObject.AddHitTargets(hitTargets);
+            parent.GameObject.AddRenderersBelow(renderers);
         }
         Touch();
         if (worldPositionStays)
@@ -158,15 +164,20 @@ public sealed class Transform
     /// <summary>Finds a descendant by a slash-separated path of names ("Panel/Button").</summary>
     public Transform? Find(string path)
     {
+        // Walked as spans: clips look their targets up every time they start, so no part strings.
         Transform? current = this;
-        foreach (string part in path.Split('/'))
+        ReadOnlySpan<char> rest = path;
+        while (true)
         {
+            int slash = rest.IndexOf('/');
+            ReadOnlySpan<char> part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
-            foreach (Transform child in current!.children)
+            List<Transform> list = current.children;
+            for (int i = 0; i < list.Count; i++)
             {
-                if (child.GameObject.Name == part)
+                if (part.SequenceEqual(list[i].GameObject.Name))
                 {
-                    next = child;
+                    next = list[i];
                     break;
                 }
             }
@@ -175,8 +186,12 @@ public sealed class Transform
                 return null;
             }
             current = next;
+            if (slash < 0)
+            {
+                return current;
+            }
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 
     /// <summary>Places this transform last among its siblings (drawn and hit-tested last among equals).</summary>
@@ -208,6 +223,7 @@ public sealed class Transform
     {
         children.Remove(child);
         GameObject.AddHitTargets(-child.GameObject.HitTargetsBelow);
+        GameObject.AddRenderersBelow(-child.GameObject.RenderersBelow);
     }
 
     private float WorldZ

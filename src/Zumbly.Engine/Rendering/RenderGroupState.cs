@@ -15,8 +15,12 @@ public readonly record struct RenderGroupState(int Depth, float Alpha, bool HasC
     /// <summary>The state below <paramref name="obj"/>, after the groups on it.</summary>
     public RenderGroupState Enter(GameObject obj)
     {
+        if (obj.RenderGroupCount == 0)
+        {
+            return this;
+        }
         RenderGroupState s = this;
-        IReadOnlyList<Component> components = obj.Components;
+        List<Component> components = obj.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is IRenderGroup group && components[i].IsActiveAndEnabled)

@@ -124,17 +124,17 @@ public sealed class RenderSystem
 
     private void Visit(GameObject obj, RenderList list, RenderGroupState outer)
     {
-        if (!obj.ActiveInHierarchy)
+        if (!obj.ActiveInHierarchy || obj.RenderersBelow == 0)
         {
             return;
         }
         RenderGroupState group = outer.Enter(obj);
         int layerBit = 1 << obj.Layer;
-        if ((seenLayers & layerBit) != 0 && group.Alpha > 0f)
+        if (obj.RendererCount > 0 && (seenLayers & layerBit) != 0 && group.Alpha > 0f)
         {
             Collect(obj, list, in group, layerBit);
         }
-        IReadOnlyList<Transform> children = obj.Transform.Children;
+        List<Transform> children = obj.Transform.ChildList;
         for (int i = 0; i < children.Count; i++)
         {
             Visit(children[i].GameObject, list, group);
@@ -143,7 +143,7 @@ public sealed class RenderSystem
 
     private void Collect(GameObject obj, RenderList list, in RenderGroupState group, int layerBit)
     {
-        IReadOnlyList<Component> components = obj.Components;
+        List<Component> components = obj.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Renderer r || !r.IsActiveAndEnabled || r.Color.A <= 0f)

@@ -32,6 +32,9 @@ public sealed class Routine
     /// <summary>True while the scheduler holds it (a stopped routine stays there until the end of the routine phase).</summary>
     internal bool Scheduled { get; set; }
 
+    /// <summary>The stopped run of the same name this one replaced, kept to carry a later run.</summary>
+    internal Routine? Superseded { get; set; }
+
     /// <summary>Runs <paramref name="body"/> in this routine object again (its last run has left the scheduler).</summary>
     internal void Restart(IEnumerator body)
     {

@@ -8,8 +8,14 @@ namespace Zumbly.Game.Core;
 /// </summary>
 public abstract class GameEventHandler : Component
 {
-    /// <summary>Every type this component registered, in order (a type registered twice is listed twice).</summary>
+    /// <summary>
+    /// Every type this component registered, each once in first-registration order, as the bus
+    /// holds it: a screen or pooled object registers again on every enable, and its list must not
+    /// grow with each showing over a long session.
+    /// </summary>
     protected List<GameEventType>? handling_event_type_list = new();
+
+    internal IReadOnlyList<GameEventType> RegisteredTypes => handling_event_type_list ?? [];
 
     public abstract void HandleGameEvent(GameEvent ge);
 
@@ -31,7 +37,10 @@ public abstract class GameEventHandler : Component
         {
             return;
         }
-        handling_event_type_list.Add(type);
+        if (!handling_event_type_list.Contains(type))
+        {
+            handling_event_type_list.Add(type);
+        }
         GameEventSubject.RegisterHandler(type, handler ?? this);
     }
 

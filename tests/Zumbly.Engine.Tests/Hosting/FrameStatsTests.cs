@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Zumbly.Engine.Core;
 using Zumbly.Engine.Hosting;
 
 namespace Zumbly.Engine.Tests.Hosting;
@@ -37,5 +38,25 @@ public class FrameStatsTests
         Assert.Equal(3, Field(summary, "settled_frames"));
         Assert.Equal(2, Field(summary, "settled_alloc_frames"));
         Assert.Equal(40, Field(summary, "settled_alloc_max"));
+    }
+
+    [Fact]
+    public void The_ready_time_is_taken_at_the_end_of_the_first_frame_after_the_game_takes_input_and_kept()
+    {
+        var loop = new FrameLoop(new World(1));
+        loop.Update();
+        loop.EndFrame();
+        Assert.Contains("ready_s=-1.000", loop.Stats.Summary());
+
+        loop.World.MarkInteractive();
+        loop.Update();
+        loop.EndFrame();
+        string first = Regex.Match(loop.Stats.Summary(), @"ready_s=([\d.]+)").Groups[1].Value;
+        Assert.NotEqual("", first);
+
+        Thread.Sleep(20);
+        loop.Update();
+        loop.EndFrame();
+        Assert.Contains($"ready_s={first}", loop.Stats.Summary());
     }
 }

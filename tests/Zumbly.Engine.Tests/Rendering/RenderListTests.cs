@@ -60,6 +60,35 @@ public class RenderListTests
     }
 
     [Fact]
+    public void Subtrees_skipped_for_having_no_renderer_draw_as_soon_as_one_arrives_or_moves_in()
+    {
+        HeadlessHost host = TestWorld.Create();
+        AddCamera(host, "cam", 0, -1);
+        GameObject bare = host.World.CreateObject("bare root");
+        GameObject deep = host.World.CreateObject("deep", host.World.CreateObject("middle", bare.Transform).Transform);
+        GameObject other = host.World.CreateObject("other root");
+        Assert.Equal(0, host.World.Rendering.Build().DrawCount);
+
+        // A renderer added three levels down makes the whole path drawn.
+        deep.AddComponent<TextureRenderer>().Size = new Vector2(7f, 1f);
+        Assert.Equal(new[] { 7f }, Widths(host.World.Rendering.Build(), host.World.Rendering.List.Views[0]));
+
+        // Moved under another root, it is drawn there; the old root, bare again, draws nothing.
+        GameObject boxed = Box(host, "box", layer: 0, width: 8f);
+        deep.Transform.SetParent(other.Transform);
+        boxed.Transform.SetParent(bare.Transform);
+        RenderList list = host.World.Rendering.Build();
+        Assert.Equal(new[] { 8f, 7f }, Widths(list, list.Views[0]));
+
+        // A destroyed drawn child leaves its parent bare.
+        host.World.Destroy(deep);
+        host.Step();
+        list = host.World.Rendering.Build();
+        Assert.Equal(new[] { 8f }, Widths(list, list.Views[0]));
+        Assert.Equal(0, other.RenderersBelow);
+    }
+
+    [Fact]
     public void Building_again_gives_the_same_list_and_allocates_nothing_once_warm()
     {
         HeadlessHost host = TestWorld.Create();

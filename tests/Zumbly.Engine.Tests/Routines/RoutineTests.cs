@@ -226,6 +226,36 @@ public class RoutineTests
     }
 
     [Fact]
+    public void ANamedRoutineRestartedEveryFrameMidRunAllocatesNothingOnceWarmAndOnlyItsLastRunFires()
+    {
+        var (host, owner) = Create();
+        int calls = 0;
+        var delay = new Delay(() => calls++);
+        // Two restarts warm both objects of the name; from then on every restart lands while the last run still waits.
+        for (int i = 0; i < 2; i++)
+        {
+            owner.StartRoutine("d", delay.Restart(0.5f));
+            host.Step();
+        }
+        long allocated = 0;
+        for (int i = 0; i < 20; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Routine run = owner.StartRoutine("d", delay.Restart(0.5f));
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(run.IsRunning);
+            host.Step();
+        }
+        Assert.Equal(0, allocated);
+        Assert.Equal(0, calls);
+        host.Step(29);
+        Assert.Equal(1, calls);
+        host.Step(60);
+        Assert.Equal(1, calls);
+        Assert.False(owner.IsRoutineRunning("d"));
+    }
+
+    [Fact]
     public void AnEveryFrameBodyBeginsAtOnceStepsOncePerFrameAndStartsOverWhenRestarted()
     {
         var (host, owner) = Create();

@@ -276,6 +276,25 @@ public sealed class EventBusTests : CoreTestBase
     }
 
     [Fact]
+    public void A_receiver_that_registers_again_after_every_unregister_lists_each_type_once_and_hears_each_send_once()
+    {
+        ProbeHandler p = Probe();
+        for (int i = 0; i < 1000; i++)
+        {
+            p.Register(GameEventType.PlaySound);
+            p.Register(GameEventType.StopSound);
+            p.Register(GameEventType.PlaySound);
+            p.UnregisterAll();
+        }
+        p.Register(GameEventType.PlaySound);
+
+        Assert.Equal([GameEventType.PlaySound, GameEventType.StopSound], p.RegisteredTypes);
+        Assert.True(QvUtil.SendGameEvent_NEW(GameEventType.PlaySound, "SFX_1"));
+        Assert.False(QvUtil.SendGameEvent_NEW(GameEventType.StopSound, 1));
+        Assert.Equal([GameEventType.PlaySound], p.Received);
+    }
+
+    [Fact]
     public void A_destroyed_receiver_is_off_the_bus()
     {
         ProbeHandler p = Probe();

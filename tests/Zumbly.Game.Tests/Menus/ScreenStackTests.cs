@@ -107,6 +107,22 @@ public sealed class ScreenStackTests : ScreenTestBase
     }
 
     [Fact]
+    public void The_lobby_shown_again_run_after_run_keeps_one_registration_per_event_type()
+    {
+        UI_Main lobby = Controller.GetObject(PrefabName.UI_Main)!.GetComponent<UI_Main>()!;
+        int listened = lobby.RegisteredTypes.Count;
+        for (int i = 0; i < 200; i++)
+        {
+            View(PrefabName.UI_Shop);
+            Close(PrefabName.UI_Shop);
+        }
+
+        Assert.True(Shown(PrefabName.UI_Main));
+        Assert.Equal(listened, lobby.RegisteredTypes.Count);
+        Assert.Equal(lobby.RegisteredTypes.Distinct(), lobby.RegisteredTypes);
+    }
+
+    [Fact]
     public void A_screen_draws_at_the_depth_of_the_name_it_is_called_by()
     {
         UI_Main lobby = Controller.GetObject(PrefabName.UI_Main)!.GetComponent<UI_Main>()!;

@@ -39,6 +39,7 @@ public sealed class BotEyes
     private GameObject? tutorialCenter;
     private GameObject? tutorialRight;
     private Vector3 lastCharacter;
+    private long searchedAt = -1;
 
     public BotEyes(World world) => this.world = world;
 
@@ -164,11 +165,15 @@ public sealed class BotEyes
         {
             character = PlayerController.charInstanceObj?.Transform;
         }
-        if (startButton == null || startButton.IsDestroyed)
+        // Scans of every component: a missing object is looked for again only once something new exists.
+        long created = world.ComponentsCreated;
+        bool fresh = created != searchedAt;
+        searchedAt = created;
+        if (Due(startButton, fresh))
         {
             startButton = world.FindObjectOfType<Menus.UI_Main>(includeInactive: true)?.startButton;
         }
-        if (offer == null || offer.IsDestroyed)
+        if (Due(offer, fresh))
         {
             Menus.InGameUI_ViewAds? ads = world.FindObjectOfType<Menus.InGameUI_ViewAds>(includeInactive: true);
             offer = ads?.GameObject;
@@ -176,31 +181,34 @@ public sealed class BotEyes
             offerAds = ads?.freeLabel?.Transform.Parent?.GameObject;
             offerCoin = ads?.CoinButton;
         }
-        if (resultClose == null || resultClose.IsDestroyed)
+        if (Due(resultClose, fresh))
         {
             Menus.UI_GameOver? result = world.FindObjectOfType<Menus.UI_GameOver>(includeInactive: true);
             resultClose = result?.closeButton?.GameObject;
             resultPlay = result?.playButton?.GameObject;
         }
-        if (rewardBreak == null || rewardBreak.GameObject.IsDestroyed)
+        if (Due(rewardBreak?.GameObject, fresh))
         {
             rewardBreak = world.FindObjectOfType<Menus.RewardBreak.RewardBreakPanel>(includeInactive: true);
         }
-        if (rateLater == null || rateLater.IsDestroyed)
+        if (Due(rateLater, fresh))
         {
             rateLater = world.FindObjectOfType<Menus.UI_RateAPP>(includeInactive: true)?.laterButton?.GameObject;
         }
-        if (tutorialCenter == null || tutorialCenter.IsDestroyed)
+        if (Due(tutorialCenter, fresh))
         {
             InGameUI_Tutorial? tutorial = world.FindObjectOfType<InGameUI_Tutorial>(includeInactive: true);
             tutorialCenter = tutorial?.step1Obj;
             tutorialRight = tutorial?.step2Obj;
         }
-        if (footholds.Length == 0 || footholds[0].IsDestroyed)
+        if ((footholds.Length == 0 && fresh) || (footholds.Length > 0 && footholds[0].IsDestroyed))
         {
             FindFootholds();
         }
     }
+
+    /// <summary>Whether a lookup must run: its object went, or it was missing and something new may be it.</summary>
+    private static bool Due(GameObject? found, bool fresh) => found == null ? fresh : found.IsDestroyed;
 
     private void FindFootholds()
     {

@@ -56,6 +56,7 @@ public sealed partial class UIController : GameEventHandler, IBackKeyHandler
     public const int DefaultRateAppCount = 5;
 
     // A second push of the same screen in one frame is a double click, not a wish to stack it twice.
+    private readonly GameStateInfo stateChange = new();
     private long lastPushFrame = -1;
     private PrefabName lastPushName;
 
@@ -168,7 +169,7 @@ public sealed partial class UIController : GameEventHandler, IBackKeyHandler
                 CloseUI(ge.ReadEnum<PrefabName>());
                 break;
             case GameEventType.ChangeState:
-                OnChangeState(ge.ReadClass<GameStateInfo>());
+                OnChangeState(ge.ReadStateChange(stateChange));
                 break;
             case GameEventType.OnClickButton_GameStart:
                 stackWindows.Clear();

@@ -56,6 +56,8 @@ public sealed partial class UI_Main : UIMaster
 
     public override void OnEnable()
     {
+        // The lobby's buttons take a tap from the next frame: `--stats` times that from process start.
+        World.MarkInteractive();
         foreach (GameEventType type in Events)
         {
             RegisterGameEvent(type);
