@@ -82,7 +82,7 @@ public sealed class TutorialTests : HudTestBase
 
         Assert.Equal(["Touched Center 0", "Complete_Tutorial", "Touched Right 240"],
             Sent.Where(s => s.StartsWith("Touched") || s == "Complete_Tutorial").ToArray());
-        Assert.False(presenter.tutorial.ActiveSelf);
+        Assert.False(presenter.Tutorial.ActiveSelf);
         Assert.True(touchSurface.ActiveSelf);
     }
 
