@@ -34,4 +34,17 @@ public sealed class BotSessionTests
         Assert.Equal(runsFirst, fixture.Session.Runs.Count);
         Assert.True(fixture.World.QuitRequested, "the stalled session did not stop the world");
     }
+
+    [Fact]
+    public void A_day_skipped_after_each_run_is_no_wait_between_runs()
+    {
+        using var fixture = new BotSessionFixture(1f);
+        var calendar = new BotCalendar(fixture.World.Clock, BotCalendar.SessionStartUtc, runsPerDay: 1);
+        fixture.Session.RunEnded += _ => calendar.RunEnded(fixture.Session.Runs.Count);
+
+        Assert.Equal(3, fixture.Play(3).Count);
+
+        Assert.Null(fixture.Session.Stall);
+        Assert.Equal(3, calendar.DaysSkipped);
+    }
 }

@@ -38,7 +38,8 @@ public sealed class BotSession : GameEventHandler
     private int revives;
     private bool capped;
     private long endRequestedAt = -1;
-    private double idleSince;
+    // A frame, not real time: the calendar skips real time a day ahead right after a run ends.
+    private long idleSince;
     private long bareFrames;
 
     public AutoPlayer? player;
@@ -83,7 +84,7 @@ public sealed class BotSession : GameEventHandler
         RegisterGameEvent(GameEventType.Resurrection_Character);
     }
 
-    public override void Start() => idleSince = Time.RealTimeSinceStartup;
+    public override void Start() => idleSince = Time.FrameCount;
 
     public override void Update()
     {
@@ -93,7 +94,7 @@ public sealed class BotSession : GameEventHandler
         }
         if (runStart < 0)
         {
-            if (Time.RealTimeSinceStartup - idleSince >= GiveUpSeconds)
+            if ((Time.FrameCount - idleSince) * EngineClock.FrameSeconds >= GiveUpSeconds)
             {
                 string after = runs.Count == 0 ? "the session start" : $"run {runs.Count} ended";
                 Stop($"no run started within {GiveUpSeconds:0.#} s of game time after {after}");
@@ -203,7 +204,7 @@ public sealed class BotSession : GameEventHandler
             var result = new BotRunResult(runs.Count + 1, common.GetLastScore(), common.GetLastCoin(), common.GetLastStage(), death, revives, Time.FrameCount - runStart);
             runStart = -1;
             endRequestedAt = -1;
-            idleSince = Time.RealTimeSinceStartup;
+            idleSince = Time.FrameCount;
             // The rest that ended a capped run ends with it, or the player would never press START again.
             if (player != null)
             {
