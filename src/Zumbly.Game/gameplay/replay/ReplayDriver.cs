@@ -96,6 +96,11 @@ public sealed class ReplayDriver : Component
             }
             nextRevive++;
         }
+        // Where the home button or the session's cap ended the run, it ends in the same frame.
+        if (frame == replay.Quit)
+        {
+            QvUtil.SendGameEvent(GameEventType.Request_GameOver, null);
+        }
         if (next >= replay.Start)
         {
             World.Clock.TimeScale = StoppedAt(next) ? 0f : 1f;
