@@ -47,6 +47,28 @@ public sealed class ReplayDriver : Component
         return driver;
     }
 
+    /// <summary>
+    /// The offer's answer goes out in the update of the frame it was given, as the offer's buttons
+    /// send it: the routines a revive starts (the cycles of the looks put back) then take their
+    /// second step in that frame's routine pass, as they did when the run was played.
+    /// </summary>
+    public override void Update()
+    {
+        if (Done || recorder == null || recorder.OriginFrame < 0)
+        {
+            return;
+        }
+        long frame = Time.FrameCount - recorder.OriginFrame;
+        while (nextRevive < replay.Revives.Count && replay.Revives[nextRevive][0] <= frame)
+        {
+            if (replay.Revives[nextRevive][0] == frame)
+            {
+                QvUtil.SendGameEvent_NEW(GameEventType.Choose_Revive, replay.Revives[nextRevive][1] == 1);
+            }
+            nextRevive++;
+        }
+    }
+
     public override void LateUpdate()
     {
         if (Done || recorder == null || recorder.OriginFrame < 0)
@@ -86,15 +108,6 @@ public sealed class ReplayDriver : Component
                 Tap(new Vector2(replay.Taps[nextTap][1] * AutoPlayer.LaneX, 0f));
             }
             nextTap++;
-        }
-        // The offer's answer goes out on the frame it was given, as the offer's buttons send it.
-        while (nextRevive < replay.Revives.Count && replay.Revives[nextRevive][0] <= frame)
-        {
-            if (replay.Revives[nextRevive][0] == frame)
-            {
-                QvUtil.SendGameEvent_NEW(GameEventType.Choose_Revive, replay.Revives[nextRevive][1] == 1);
-            }
-            nextRevive++;
         }
         // Where the home button or the session's cap ended the run, it ends in the same frame.
         if (frame == replay.Quit)
