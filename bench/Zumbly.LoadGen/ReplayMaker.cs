@@ -11,9 +11,8 @@ using Zumbly.Game.PlayerData;
 namespace Zumbly.LoadGen;
 
 /// <summary>
-/// Makes autoplayer replays. Replay i belongs to session i / <see cref="SessionRuns"/>, whose seed
-/// follows from the load's seed and the session's index alone, and is that session's run
-/// i mod <see cref="SessionRuns"/>; the game keeps per-process state, so each session plays headless
+/// Makes autoplayer replays: sessions of <see cref="SessionRuns"/> runs, each seeded from the load's
+/// seed and the session's index alone, their replays in session order; the game keeps per-process state, so each session plays headless
 /// in a process of its own, several at once. The same seed so gives the same replays however many
 /// processes make them.
 /// </summary>
@@ -26,11 +25,21 @@ public static class ReplayMaker
 
     public static List<byte[]> Make(int runs, long seed, int jobs)
     {
-        int sessions = (runs + SessionRuns - 1) / SessionRuns;
-        var made = new List<byte[]>[sessions];
-        Parallel.For(0, sessions, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, jobs) }, k =>
-            made[k] = MakeInProcess(SessionSeed(seed, k), Math.Min(SessionRuns, runs - (k * SessionRuns))));
-        return made.SelectMany(static m => m).ToList();
+        // A session the autoplayer stops early (it made no progress) gives what it made; the next
+        // sessions by index make up the rest, so the result still follows from the seed alone.
+        var replays = new List<byte[]>(runs);
+        int next = 0;
+        while (replays.Count < runs)
+        {
+            int sessions = (runs - replays.Count + SessionRuns - 1) / SessionRuns;
+            var made = new List<byte[]>[sessions];
+            int first = next;
+            Parallel.For(0, sessions, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, jobs) }, k =>
+                made[k] = MakeInProcess(SessionSeed(seed, first + k), SessionRuns));
+            next += sessions;
+            replays.AddRange(made.SelectMany(static m => m).Take(runs - replays.Count));
+        }
+        return replays;
     }
 
     /// <summary>Session 0 plays on the load's own seed; the others on seeds spread from it.</summary>
@@ -105,9 +114,13 @@ public static class ReplayMaker
         using Process process = Process.Start(start)!;
         List<byte[]> replays = Read(process.StandardOutput.BaseStream);
         process.WaitForExit();
-        if (process.ExitCode != 0 || replays.Count != runs)
+        if (process.ExitCode != 0)
         {
-            throw new InvalidOperationException($"the session with seed {seed} made {replays.Count} of {runs} replays (exit {process.ExitCode})");
+            throw new InvalidOperationException($"the session with seed {seed} failed (exit {process.ExitCode})");
+        }
+        if (replays.Count < runs)
+        {
+            Console.Error.WriteLine($"the session with seed {seed} stopped after {replays.Count} of {runs} runs");
         }
         return replays;
     }
