@@ -12,29 +12,55 @@ namespace Zumbly.LoadGen;
 /// player i mod P, key "lg-SEED-i") with C requests in flight. Prints accepted per second, latency
 /// p50 and p99, the answers by status and the server's own verification counters.
 /// Usage: Zumbly.LoadGen URL [--players P] [--runs R] [--concurrency C] [--seed S] [--tokens FILE]
+/// [--jobs J] [--replay-cache FILE]. The replays are made by J autoplayer processes at once (the
+/// cores by default); with --replay-cache they are kept in FILE and read from it next time.
 /// </summary>
 public static class Program
 {
     public static async Task<int> Main(string[] args)
     {
+        if (args.Length == 3 && args[0] == ReplayMaker.SessionOption)
+        {
+            // Only the replays go to standard output; anything the game prints goes to standard error.
+            Console.SetOut(Console.Error);
+            ReplayMaker.Write(Console.OpenStandardOutput(), ReplayMaker.MakeSession(int.Parse(args[1], CultureInfo.InvariantCulture), long.Parse(args[2], CultureInfo.InvariantCulture)));
+            return 0;
+        }
         if (args.Length == 0 || !Uri.TryCreate(args[0], UriKind.Absolute, out Uri? server))
         {
-            Console.Error.WriteLine("usage: Zumbly.LoadGen URL [--players P] [--runs R] [--concurrency C] [--seed S]");
+            Console.Error.WriteLine("usage: Zumbly.LoadGen URL [--players P] [--runs R] [--concurrency C] [--seed S] [--tokens FILE] [--jobs J] [--replay-cache FILE]");
             return 2;
         }
         int players = Option(args, "--players", 100);
         int runs = Option(args, "--runs", 300);
         int concurrency = Option(args, "--concurrency", 8);
         int seed = Option(args, "--seed", 1);
+        int jobs = Option(args, "--jobs", Environment.ProcessorCount);
 
         var made = Stopwatch.StartNew();
-        List<byte[]> replays = ReplayMaker.Make(runs, seed);
-        Console.WriteLine($"made {replays.Count} replays in {made.Elapsed.TotalSeconds:F1} s");
+        string? cache = Text(args, "--replay-cache");
+        List<byte[]> replays;
+        if (cache != null && File.Exists(cache))
+        {
+            using FileStream cached = File.OpenRead(cache);
+            replays = ReplayMaker.Read(cached).Take(runs).ToList();
+            Console.WriteLine($"read {replays.Count} replays from {cache}");
+        }
+        else
+        {
+            replays = ReplayMaker.Make(runs, seed, jobs);
+            Console.WriteLine($"made {replays.Count} replays in {made.Elapsed.TotalSeconds:F1} s with {jobs} processes");
+            if (cache != null)
+            {
+                using FileStream keep = File.Create(cache);
+                ReplayMaker.Write(keep, replays);
+            }
+        }
 
         using var http = new HttpClient { BaseAddress = server, Timeout = TimeSpan.FromMinutes(5) };
         // With --tokens FILE the players are kept between runs of the generator, so a second run with
         // the same seed retries the same submissions (as after a server crash).
-        string? tokenFile = Array.IndexOf(args, "--tokens") is int t and >= 0 && t + 1 < args.Length ? args[t + 1] : null;
+        string? tokenFile = Text(args, "--tokens");
         var tokens = new string[players];
         string[] kept = tokenFile != null && File.Exists(tokenFile) ? File.ReadAllLines(tokenFile) : [];
         for (int i = 0; i < players; i++)
@@ -115,6 +141,9 @@ public static class Program
     }
 
     private static double Percentile(double[] sorted, double p) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
+
+    private static string? Text(string[] args, string name) =>
+        Array.IndexOf(args, name) is int at and >= 0 && at + 1 < args.Length ? args[at + 1] : null;
 
     private static int Option(string[] args, string name, int fallback)
     {

@@ -35,6 +35,7 @@ public sealed class ServerCounters
             verified = count,
             verifyMillisecondsTotal = ms,
             verifyMillisecondsMean = count == 0 ? 0 : ms / (double)count,
+            verifyCpuMillisecondsMean = count == 0 ? 0 : cpu / (double)count,
             verifyMillisecondsPerGameMinute = frames == 0 ? 0 : ms / (frames / 3600.0),
             verifyCpuMillisecondsPerGameMinute = frames == 0 ? 0 : cpu / (frames / 3600.0),
             gameMinutesVerified = frames / 3600.0,

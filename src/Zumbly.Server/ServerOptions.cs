@@ -6,8 +6,11 @@ public sealed class ServerOptions
     /// <summary>The game's program (zumbly.dll) that plays each replay again; the copy built beside the server when empty.</summary>
     public string GamePath { get; set; } = string.Empty;
 
-    /// <summary>Verification workers of this instance, each playing one replay at a time in a process of its own.</summary>
+    /// <summary>Verification workers of this instance, each playing one replay at a time in a game process of its own.</summary>
     public int Verifiers { get; set; } = Math.Max(1, Environment.ProcessorCount / 2);
+
+    /// <summary>Replays a verifier process plays before it is replaced by a fresh one.</summary>
+    public int VerifierReplays { get; set; } = 500;
 
     /// <summary>A replay that takes longer than this to play again is refused.</summary>
     public int VerifySeconds { get; set; } = 60;

@@ -46,6 +46,9 @@ public sealed record LaunchOptions
 
     public string? Replay { get; init; }
 
+    /// <summary>Play replays one after another from standard input (for the server's verifiers).</summary>
+    public bool ReplayServe { get; init; }
+
     public bool Help { get; init; }
 
     public string? Error { get; init; }
@@ -69,6 +72,7 @@ public sealed record LaunchOptions
           --reward-break            open a reward break a second into play (to look at it)
           --unlocked                window: no pacing, frames as fast as the machine draws them (to measure)
           --replay FILE             play a recorded run again; with --headless exit 0 when its result is the same, 1 when not
+          --replay-serve            headless: play length-prefixed replays from standard input, one verdict line each
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -112,6 +116,9 @@ public sealed record LaunchOptions
                 case "--replay":
                     o = Next() is { Length: > 0 } replay ? o with { Replay = replay } : Fail(a, "a replay file");
                     break;
+                case "--replay-serve":
+                    o = o with { ReplayServe = true, Headless = true };
+                    break;
                 case "--screenshot":
                     o = Next() is { Length: > 0 } file ? o with { Screenshot = file } : Fail(a, "a file name");
                     break;
@@ -148,6 +155,10 @@ public sealed record LaunchOptions
             {
                 return o;
             }
+        }
+        if (o.ReplayServe && (o.Replay != null || o.Bot))
+        {
+            return o with { Error = "--replay-serve goes alone" };
         }
         if (o.Runs != null && !o.Bot)
         {

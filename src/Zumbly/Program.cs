@@ -16,6 +16,8 @@ public static class Program
             Console.Error.WriteLine($"zumbly: {options.Error} (zumbly --help lists the options)");
             return 2;
         }
-        return options.Replay != null ? ReplayCommand.Run(options) : new GameLauncher(options).Run();
+        return options.ReplayServe ? ReplayServeCommand.Run(Console.OpenStandardInput(), Console.OpenStandardOutput())
+            : options.Replay != null ? ReplayCommand.Run(options)
+            : new GameLauncher(options).Run();
     }
 }

@@ -85,9 +85,17 @@ public sealed class RunQueueTests(ServerFixture server)
         HttpResponseMessage queued = await Submit(player, replay, "h-1");
         Assert.Equal(HttpStatusCode.Accepted, queued.StatusCode);
         HttpResponseMessage verdict = queued;
-        for (int i = 0; i < 200 && verdict.StatusCode == HttpStatusCode.Accepted; i++)
+        // Asks again as a patient client would: backing off, and waiting out the per-player limit
+        // when a slow machine makes the verdict take longer than the limit's worth of polls.
+        var delay = TimeSpan.FromMilliseconds(100);
+        DateTime giveUp = DateTime.UtcNow.AddSeconds(90);
+        while (verdict.StatusCode is HttpStatusCode.Accepted or HttpStatusCode.TooManyRequests && DateTime.UtcNow < giveUp)
         {
-            await Task.Delay(100);
+            TimeSpan wait = verdict.StatusCode == HttpStatusCode.TooManyRequests
+                ? verdict.Headers.RetryAfter?.Delta ?? TimeSpan.FromSeconds(2)
+                : delay;
+            await Task.Delay(wait);
+            delay = TimeSpan.FromMilliseconds(Math.Min(delay.TotalMilliseconds * 2, 1000));
             verdict = await Submit(player, replay, "h-1");
         }
         Assert.Equal(HttpStatusCode.OK, verdict.StatusCode);

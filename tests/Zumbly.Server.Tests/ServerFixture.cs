@@ -98,7 +98,7 @@ public sealed class ServerFixture : IAsyncLifetime
         SchemaMigrator.ApplyAsync(app.Services.GetRequiredService<Npgsql.NpgsqlDataSource>(), app.Logger);
 
     /// <summary>Runs the game's autoplayer and returns the replays it kept.</summary>
-    private static List<byte[]> RecordReplays(int seed, int runs)
+    public static List<byte[]> RecordReplays(int seed, int runs)
     {
         string data = Directory.CreateTempSubdirectory("zumbly-bot-").FullName;
         try

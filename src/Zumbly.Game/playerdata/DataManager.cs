@@ -95,13 +95,15 @@ public static class DataManager
         UserDataStorage? store = Storage();
         if (store == null)
         {
-            Log.Error("UserData: no preference store; the record lives in memory only this session.");
             gameData = NewRecord();
-            // A session that chose memory on purpose (the autoplayer) is not told; a player whose data folder failed is.
-            if (!storageChosen)
+            // A session that chose memory on purpose (the autoplayer) is told in passing; a player whose data folder failed is warned.
+            if (storageChosen)
             {
-                PlayerAlert.Show(NotSavedCaption);
+                Log.Info("UserData: the record is kept in memory for this session, as chosen.");
+                return;
             }
+            Log.Error("UserData: no preference store; the record lives in memory only this session.");
+            PlayerAlert.Show(NotSavedCaption);
             return;
         }
         string text = store.ReadStored();
@@ -149,7 +151,10 @@ public static class DataManager
         UserDataStorage? store = Storage();
         if (store == null)
         {
-            Log.WarnOnce("userdata-not-saved", "UserData: no preference store; the record is not saved this session.");
+            if (!storageChosen)
+            {
+                Log.WarnOnce("userdata-not-saved", "UserData: no preference store; the record is not saved this session.");
+            }
             return false;
         }
         string text = UserDataJson.Write(gameData);

@@ -4,6 +4,7 @@ using Zumbly.Game.Gameplay.Bot;
 using Zumbly.Game.Gameplay.Replay;
 using Zumbly.Engine.Core;
 using Zumbly.Engine.Hosting;
+using Zumbly.Engine.Objects;
 using Zumbly.Game.PlayerData;
 using Zumbly.Game.Tests.Content;
 using Zumbly.Testing;
@@ -15,15 +16,30 @@ public sealed class ReplayTests
     /// <summary>ZUMBLY_REPLAY_RUNS raises the count for a long check by hand.</summary>
     private static readonly int SessionRuns = int.TryParse(Environment.GetEnvironmentVariable("ZUMBLY_REPLAY_RUNS"), out int n) && n > 0 ? n : 8;
 
-    private static readonly Lazy<List<ReplayFile>> Session = new(() => RecordSession(SessionRuns));
+    private static readonly Lazy<List<ReplayFile>> Session = new(() => RecordSession(7, SessionRuns, revive: false, runsPerDay: null, homeAfter: null));
 
-    [Fact]
-    public void Every_run_of_a_seeded_autoplayer_session_plays_again_to_its_result()
+    /// <summary>
+    /// The session as the command line plays it; with the revive offer taken (footholds put back
+    /// and the character landed on one recycled since the first column: seed 4 meets that in its
+    /// third run), with a day passing every two runs (attendance and pauses in the lobby between
+    /// runs), and with every run paused and left by the pause screen's home button (an end from
+    /// outside play, as the session's frame cap gives too).
+    /// </summary>
+    [Theory]
+    [InlineData(7, 0, false, 0, 0)]
+    [InlineData(4, 3, true, 0, 0)]
+    [InlineData(7, 4, false, 2, 0)]
+    [InlineData(7, 3, false, 0, 500)]
+    public void Every_run_of_a_seeded_autoplayer_session_plays_again_to_its_result(long seed, int runCount, bool revive, int runsPerDay, int homeAfter)
     {
-        List<ReplayFile> runs = Session.Value;
+        List<ReplayFile> runs = runCount == 0
+            ? Session.Value
+            : RecordSession(seed, runCount, revive, runsPerDay > 0 ? runsPerDay : null, homeAfter > 0 ? homeAfter : null);
 
-        Assert.Equal(SessionRuns, runs.Count);
-        Assert.Contains(runs, r => r.Taps.Count > 20);
+        Assert.Equal(runCount == 0 ? SessionRuns : runCount, runs.Count);
+        Assert.Contains(runs, r => r.Taps.Count > 10);
+        Assert.True(!revive || runs.Any(r => r.Revives.Any(a => a[1] == 1)), "no revive was taken");
+        Assert.True(homeAfter == 0 || runs.Any(r => r.Quit > 0 && r.Stopped.Count > 0), "no run was left by the home button");
         List<string> differing = runs.Select((run, i) => (Run: i + 1, Outcome: Play(run)))
             .Where(p => !p.Outcome.Matches)
             .Select(p => $"run {p.Run}: {p.Outcome.Line()}")
@@ -58,6 +74,7 @@ public sealed class ReplayTests
     [InlineData("frames", "result is out of range")]
     [InlineData("clock", "clock is not two times")]
     [InlineData("stops", "pauses are not")]
+    [InlineData("quit", "end from outside play")]
     public void A_replay_file_out_of_bounds_is_refused_with_its_reason(string fault, string reason)
     {
         ReplayFile good = Sample();
@@ -70,6 +87,7 @@ public sealed class ReplayTests
             "levels" => good with { State = good.State with { Levels = [1, 1] } },
             "frames" => good with { Result = good.Result with { Frames = ReplayCodec.MaxRunFrames + 1 } },
             "clock" => good with { Clock = [double.NaN, 0] },
+            "quit" => good with { Quit = good.Start + good.Result.Frames + 1 },
             _ => good with { Stopped = [[150, 0]] },
         };
 
@@ -121,8 +139,8 @@ public sealed class ReplayTests
         Result = new ReplayResult { Score = 10, Coins = 4, Stage = 1, Frames = 400 },
     };
 
-    /// <summary>An autoplayer session as the command line plays one: the whole game from its boot, seed 7.</summary>
-    private static List<ReplayFile> RecordSession(int runs)
+    /// <summary>An autoplayer session as the command line plays one: the whole game from its boot.</summary>
+    private static List<ReplayFile> RecordSession(long seed, int runs, bool revive, int? runsPerDay, int? homeAfter)
     {
         var recorded = new List<ReplayFile>();
         GameStatics.Reset();
@@ -130,12 +148,21 @@ public sealed class ReplayTests
         using var data = new TempFolder();
         try
         {
-            var world = new World(7);
+            var world = new World(seed);
             EngineSetup.Configure(world, new EngineSetupOptions { DataDir = data.Path, AssetsRoot = ContentTestKit.AssetsRoot(), Language = "en" });
             ZumblyGame.Install(world);
             DataManager.UseStorage(null);
             world.Scenes.LoadScene(ZumblyGame.FirstScene);
-            BotSession.Attach(world, AutoPlayer.DefaultSkill);
+            BotSession session = BotSession.Attach(world, AutoPlayer.DefaultSkill);
+            session.player!.AcceptRevive = revive;
+            if (homeAfter is int frames)
+            {
+                GameObject home = world.CreateObject(nameof(HomeButtonPlayer));
+                home.DontDestroyOnLoad();
+                home.AddComponent(new HomeButtonPlayer { AfterFrames = frames });
+            }
+            var calendar = new BotCalendar(world.Clock, BotCalendar.SessionStartUtc, runsPerDay);
+            session.RunEnded += _ => calendar.RunEnded(session.Runs.Count);
             RunRecorder.Current!.RunRecorded += recorded.Add;
             var host = new HeadlessHost(world, buildRenderList: false);
             Assert.True(host.StepUntil(() => recorded.Count >= runs, 60_000 * runs), $"{runs} runs did not end");

@@ -199,6 +199,36 @@ public sealed class RunControlTests : PlayTestBase
         Assert.Equal(stopped, Character.magnetTime);
     }
 
+    /// <summary>
+    /// A foothold laid out with the first column comes before the character on the bus; one
+    /// recycled since comes after it, as nearly every foothold does later in a session. Either way
+    /// the revive restores the foothold first and the landing stands.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_revive_foothold_keeps_the_landing_and_gives_its_coin_once_however_long_it_has_been_on_the_bus(bool recycled)
+    {
+        StartRun();
+        Item_Foothold revive = Column.footholdItems.First(f => f.GetNumber > 1 && f.IsNormalFoothold && f.coinObj is { ActiveSelf: true });
+        if (recycled)
+        {
+            revive.GameObject.SetActive(false);
+            revive.GameObject.SetActive(true);
+        }
+        Item_Character.reviveFootholdItem = revive;
+        int coins = Record.commonInfo.lastCoin;
+
+        QvUtil.SendGameEvent_NEW(GameEventType.Dead_Character, DeadType.HittheThorn);
+        QvUtil.SendGameEvent(GameEventType.Resurrection_Character, null);
+        Host.Step(10);
+
+        Assert.Same(revive, Item_Character.currentGroundedItem);
+        Assert.True(revive.mStateInfo.isGroundedCharacter);
+        Assert.False(revive.coinObj!.ActiveSelf);
+        Assert.Equal(coins + 1, Record.commonInfo.lastCoin);
+    }
+
     [Fact]
     public void A_revive_puts_the_character_on_the_revive_foothold_and_the_view_waits_for_the_next_tap()
     {

@@ -1,3 +1,4 @@
+using Zumbly.Engine.Input;
 using Zumbly.Engine.Objects;
 using Zumbly.Game.Core;
 using Zumbly.Game.Gameplay;
@@ -58,6 +59,39 @@ public sealed class TutorialTests : HudTestBase
             Sent.Where(s => s.StartsWith("Touched") || s == "Complete_Tutorial").ToArray());
         Assert.False(presenter.Tutorial.ActiveSelf);
         Assert.True(touchSurface.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheLaneKeysOfTheShownStepWalkThroughItAndOtherKeysDoNothing()
+    {
+        Common.isTutorial = true;
+        Screens presenter = Presenter();
+        StartRun();
+        InGameUI_Tutorial tutorial = TutorialOf(presenter);
+
+        // Right before the centre step and Left at any time are not the step's key.
+        Press(Key.Right);
+        Press(Key.Left);
+        Assert.True(tutorial.step1Obj!.ActiveSelf);
+        Press(Key.S);
+        Assert.False(tutorial.step1Obj.ActiveSelf);
+        Press(Key.Down);
+        QvUtil.SendGameEvent_NEW(GameEventType.OnGroundedCharacter, 1);
+        Press(Key.A);
+        Press(Key.D);
+
+        Assert.Equal(["Touched Center 0", "Complete_Tutorial", "Touched Right 240"],
+            Sent.Where(s => s.StartsWith("Touched") || s == "Complete_Tutorial").ToArray());
+        Assert.False(presenter.Tutorial.ActiveSelf);
+        Assert.True(touchSurface.ActiveSelf);
+    }
+
+    private void Press(Key key)
+    {
+        World.Input.QueueKeyDown(key);
+        Host.Step();
+        World.Input.QueueKeyUp(key);
+        Host.Step();
     }
 
     [Fact]

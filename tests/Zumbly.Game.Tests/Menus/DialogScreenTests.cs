@@ -31,6 +31,24 @@ public sealed class DialogScreenTests : OtherScreensTestBase
         Assert.Equal(1, probe.Quits);
     }
 
+    [Theory]
+    [InlineData(Zumbly.Engine.Input.Key.Enter)]
+    [InlineData(Zumbly.Engine.Input.Key.Space)]
+    public void Enter_or_space_on_the_quit_dialog_quits_as_its_ok_does(Zumbly.Engine.Input.Key key)
+    {
+        var probe = World.CreateObject("QuitProbe").AddComponent<QuitProbe>();
+        PressBack();
+        Assert.True(Shown(PrefabName.UI_GameQuit));
+
+        World.Input.QueueKeyDown(key);
+        Host.Step();
+        World.Input.QueueKeyUp(key);
+        Host.Step();
+
+        Assert.True(World.QuitRequested);
+        Assert.Equal(1, probe.Quits);
+    }
+
     [Fact]
     public void The_back_key_on_the_lobby_opens_the_dialog_and_back_closes_it_by_button_and_by_key()
     {

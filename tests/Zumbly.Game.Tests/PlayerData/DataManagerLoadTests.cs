@@ -141,12 +141,18 @@ public sealed class DataManagerLoadTests : PlayerDataTestBase
         Host.Step(3);
 
         Assert.Single(Alerts, a => a.Contains("can't be saved", StringComparison.Ordinal));
+        Assert.Contains(Logged, l => l.StartsWith("Error: UserData:", StringComparison.Ordinal));
 
+        Logged.Clear();
         DataManager.ResetForTests();
         DataManager.UseStorage(null);
         _ = DataManager.GetData;
+        Assert.False(DataManager.SetUserData());
         Host.Step(3);
         Assert.Single(Alerts);
+        // Memory chosen on purpose is a mode, not a fault: one info line and nothing louder.
+        string[] told = Logged.Where(l => l.Contains("UserData:", StringComparison.Ordinal)).ToArray();
+        Assert.Equal("Info", Assert.Single(told).Split(':')[0]);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ namespace Zumbly.Game.Gameplay;
 /// Owns the column: creates the three foothold pools once, lays out rows 0…52 for every new run and
 /// keeps the column endless by re-placing every main foothold that sinks below the view as a new top
 /// row. Also answers which footholds are in reach, which one a revive uses and where an automatic
-/// jump lands.
+/// jump lands, and puts the placed footholds back at a revive.
 /// </summary>
 public sealed partial class FootholdController : GameEventHandler
 {
@@ -69,6 +69,7 @@ public sealed partial class FootholdController : GameEventHandler
         RegisterGameEvent(GameEventType.Auto_Jump);
         RegisterGameEvent(GameEventType.Enable_JetPack);
         RegisterGameEvent(GameEventType.CheckNextItem);
+        RegisterGameEvent(GameEventType.Resurrection_Character);
     }
 
     public override void HandleGameEvent(GameEvent ge)
@@ -113,6 +114,35 @@ public sealed partial class FootholdController : GameEventHandler
             case GameEventType.CheckNextItem:
                 CheckInRangedItem(-1);
                 break;
+            case GameEventType.Resurrection_Character:
+                RestoreForRevive();
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Every placed foothold gets its pickups back before the character lands on the revive
+    /// foothold and takes the one there. The column does it for them, in pool order, because the
+    /// controller is on the bus before the character (both come with the scene, the character
+    /// later): footholds hearing the revive themselves would come before or after the character by
+    /// when each was last recycled, so a landing would be undone (the pickup shown again and taken
+    /// twice) on some runs of a session and not on the same run played on a fresh world.
+    /// </summary>
+    private void RestoreForRevive()
+    {
+        Restore(footholdItems);
+        Restore(prefareItems_2nd);
+        Restore(prefareItems_3rd);
+
+        static void Restore(List<Item_Foothold> pool)
+        {
+            foreach (Item_Foothold foothold in pool)
+            {
+                if (foothold.IsActiveAndEnabled)
+                {
+                    foothold.RestoreForRevive();
+                }
+            }
         }
     }
 

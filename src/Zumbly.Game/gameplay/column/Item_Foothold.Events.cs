@@ -19,7 +19,7 @@ public sealed partial class Item_Foothold
     private static readonly GameEventType[] HandledEvents =
     {
         GameEventType.ChangeState, GameEventType.JumpStart, GameEventType.Update_InGame_FeverTime_Move,
-        GameEventType.Resurrection_Character, GameEventType.Fever_Start, GameEventType.Enable_AppearCoin,
+        GameEventType.Fever_Start, GameEventType.Enable_AppearCoin,
         GameEventType.Sticky_Jumped, GameEventType.COMBO_ACHIEVED,
     };
 
@@ -58,14 +58,6 @@ public sealed partial class Item_Foothold
             case GameEventType.Update_InGame_FeverTime_Move:
                 OnFeverMove();
                 break;
-            case GameEventType.Resurrection_Character:
-                StopItem();
-                if (mData != null)
-                {
-                    SetItem(mData);
-                }
-                PlayTimerIdleIfTimeup();
-                break;
             case GameEventType.Fever_Start:
                 timeupdropAnim?.Play("foothold_timer_idle");
                 break;
@@ -83,6 +75,17 @@ public sealed partial class Item_Foothold
                 OnComboAchieved(ge.ReadInt());
                 break;
         }
+    }
+
+    /// <summary>A revive puts the foothold back as it was placed: its pickups shown again, nobody standing on it.</summary>
+    public void RestoreForRevive()
+    {
+        StopItem();
+        if (mData != null)
+        {
+            SetItem(mData);
+        }
+        PlayTimerIdleIfTimeup();
     }
 
     public override void OnTriggerEnter(Collider other) => CheckDeadZone(other);

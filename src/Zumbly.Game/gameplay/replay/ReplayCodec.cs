@@ -131,6 +131,10 @@ public static class ReplayCodec
             return $"the replay's start tap is not within the first {MaxStartFrame} frames";
         }
         long end = (long)r.Start + res.Frames;
+        if (r.Quit != -1 && (r.Quit < r.Start || r.Quit > end))
+        {
+            return "the replay's end from outside play is not a frame within the run";
+        }
         return CheckPairs(r.Taps, "taps", MaxTaps, r.Start, end, static v => v is >= -1 and <= 1)
             ?? CheckPairs(r.Revives, "revive answers", MaxRevives, r.Start, end, static v => v is 0 or 1)
             ?? CheckStops(r.Stopped, end);

@@ -47,6 +47,28 @@ public sealed class ReplayDriver : Component
         return driver;
     }
 
+    /// <summary>
+    /// The offer's answer goes out in the update of the frame it was given, as the offer's buttons
+    /// send it: the routines a revive starts (the cycles of the looks put back) then take their
+    /// second step in that frame's routine pass, as they did when the run was played.
+    /// </summary>
+    public override void Update()
+    {
+        if (Done || recorder == null || recorder.OriginFrame < 0)
+        {
+            return;
+        }
+        long frame = Time.FrameCount - recorder.OriginFrame;
+        while (nextRevive < replay.Revives.Count && replay.Revives[nextRevive][0] <= frame)
+        {
+            if (replay.Revives[nextRevive][0] == frame)
+            {
+                QvUtil.SendGameEvent_NEW(GameEventType.Choose_Revive, replay.Revives[nextRevive][1] == 1);
+            }
+            nextRevive++;
+        }
+    }
+
     public override void LateUpdate()
     {
         if (Done || recorder == null || recorder.OriginFrame < 0)
@@ -87,14 +109,10 @@ public sealed class ReplayDriver : Component
             }
             nextTap++;
         }
-        // The offer's answer goes out on the frame it was given, as the offer's buttons send it.
-        while (nextRevive < replay.Revives.Count && replay.Revives[nextRevive][0] <= frame)
+        // Where the home button or the session's cap ended the run, it ends in the same frame.
+        if (frame == replay.Quit)
         {
-            if (replay.Revives[nextRevive][0] == frame)
-            {
-                QvUtil.SendGameEvent_NEW(GameEventType.Choose_Revive, replay.Revives[nextRevive][1] == 1);
-            }
-            nextRevive++;
+            QvUtil.SendGameEvent(GameEventType.Request_GameOver, null);
         }
         // Stretches before the start tap are the lobby's (a reward break watched before the run).
         World.Clock.TimeScale = StoppedAt(next) ? 0f : 1f;

@@ -50,6 +50,14 @@ public sealed record ReplayFile
     [JsonProperty("stopped")]
     public List<int[]> Stopped { get; init; } = new();
 
+    /// <summary>
+    /// The frame the run was ended from outside its play (the pause screen's home button, an
+    /// autoplayer session's cap), as no fall ended it; -1 when a fall did (and in files written
+    /// before the field was kept).
+    /// </summary>
+    [JsonProperty("quit")]
+    public int Quit { get; init; } = -1;
+
     [JsonProperty("result")]
     public ReplayResult Result { get; init; } = new();
 }

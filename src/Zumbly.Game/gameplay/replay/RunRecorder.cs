@@ -11,9 +11,9 @@ namespace Zumbly.Game.Gameplay.Replay;
 /// the next run is laid out) it draws the run's seed from the session's generator, reseeds the
 /// generator with it and notes the clock: that frame is the run's origin. At the start tap it notes
 /// the player state and reseeds once more, so nothing drawn while the lobby waited reaches play.
-/// Lane taps, revive answers and stretches of stopped game time (from the origin on: a reward break
-/// watched in the lobby holds game time too) follow by frame until game over,
-/// when the result closes the replay. When <see cref="Source"/> is set the origin takes its seed,
+/// Lane taps, revive answers, stretches of stopped game time (from the origin on: a reward break
+/// watched in the lobby holds game time too) and an end asked for from outside play follow by frame
+/// until game over, when the result closes the replay. When <see cref="Source"/> is set the origin takes its seed,
 /// clock and player state instead: that is how a replay is played again.
 /// </summary>
 public sealed class RunRecorder : GameEventHandler
@@ -31,6 +31,8 @@ public sealed class RunRecorder : GameEventHandler
     private long readyFrame;
     private ReplayPlayerState state = new();
     private bool fallen;
+    private int quit = -1;
+    private int fallEnded = -1;
 
     /// <summary>The recorder of the running game, for the revive flow's hooks.</summary>
     public static RunRecorder? Current { get; private set; }
@@ -70,6 +72,7 @@ public sealed class RunRecorder : GameEventHandler
         RegisterGameEvent(GameEventType.Choose_Revive);
         RegisterGameEvent(GameEventType.Dead_Character);
         RegisterGameEvent(GameEventType.Resurrection_Character);
+        RegisterGameEvent(GameEventType.Request_GameOver);
     }
 
     public override void Update()
@@ -97,6 +100,10 @@ public sealed class RunRecorder : GameEventHandler
         {
             case GameEventType.Dead_Character:
                 fallen = true;
+                if (ge.ReadEnum<DeadType>() == DeadType.DeadZone)
+                {
+                    fallEnded = RelativeFrame();
+                }
                 break;
             case GameEventType.Resurrection_Character:
                 fallen = false;
@@ -112,7 +119,15 @@ public sealed class RunRecorder : GameEventHandler
                 taps.Add([RelativeFrame(), lane]);
                 break;
             case GameEventType.Choose_Revive:
-                AddRevive(ge.ReadBool());
+                bool taken = ge.ReadBool();
+                AddRevive(taken);
+                fallEnded = taken ? fallEnded : RelativeFrame();
+                break;
+            // A fall's game over comes in the frame of the death in the dead zone or of the revive
+            // declined; one asked for in any other frame came from outside play (the pause
+            // screen's home button, even in mid-fall, or the autoplayer session's cap).
+            case GameEventType.Request_GameOver when start >= 0 && quit < 0 && RelativeFrame() != fallEnded:
+                quit = RelativeFrame();
                 break;
             case GameEventType.ChangeState when start >= 0 && ge.ReadNewState() == GameState.GameOver:
                 Finish();
@@ -150,6 +165,8 @@ public sealed class RunRecorder : GameEventHandler
     {
         open = true;
         fallen = false;
+        quit = -1;
+        fallEnded = -1;
         taps.Clear();
         revives.Clear();
         stopped.Clear();
@@ -198,6 +215,7 @@ public sealed class RunRecorder : GameEventHandler
             Taps = new List<int[]>(taps),
             Revives = new List<int[]>(revives),
             Stopped = stopped.Select(static s => (int[])s.Clone()).ToList(),
+            Quit = quit,
             Result = new ReplayResult
             {
                 Score = common?.GetLastScore() ?? 0,

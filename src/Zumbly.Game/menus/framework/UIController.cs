@@ -134,7 +134,7 @@ public sealed partial class UIController : GameEventHandler, IBackKeyHandler
         }
     }
 
-    /// <summary>Enter or Space presses the main button of the top screen, so a run can be played from the keyboard alone.</summary>
+    /// <summary>Enter or Space presses the main button of the top screen, so a run can be played, and the game left, from the keyboard alone.</summary>
     private void Confirm()
     {
         if (stackWindows.Count == 0)
@@ -149,6 +149,10 @@ public sealed partial class UIController : GameEventHandler, IBackKeyHandler
         else if (top == PrefabName.UI_GameOver && IsShown(PrefabName.UI_GameOver) && UI_GameOver.Allowed)
         {
             objectDict[PrefabName.UI_GameOver].GetComponent<UI_GameOver>()?.OnClickButton_Play();
+        }
+        else if (top == PrefabName.UI_GameQuit && IsShown(PrefabName.UI_GameQuit))
+        {
+            objectDict[PrefabName.UI_GameQuit].GetComponent<UI_GameQuit>()?.OnClickButton_Quit();
         }
     }
 

@@ -1,3 +1,4 @@
+using Zumbly.Engine.Input;
 using Zumbly.Engine.Objects;
 using Zumbly.Engine.UI;
 using Zumbly.Game.Content;
@@ -8,7 +9,8 @@ namespace Zumbly.Game.Playfield;
 
 /// <summary>
 /// The first-run tutorial: step one points at the centre lane, step two (after the landing) at
-/// the right lane. Its two buttons are the only way to jump while it shows.
+/// the right lane. Its two buttons, and the lane key of the step shown (Down or S, then Right or
+/// D), are the only way to jump while it shows: the lane surface that reads the keys is off then.
 /// </summary>
 public sealed class InGameUI_Tutorial : GameEventHandler
 {
@@ -43,6 +45,19 @@ public sealed class InGameUI_Tutorial : GameEventHandler
         if (ge.event_type == GameEventType.OnGroundedCharacter && centerDone)
         {
             step2Obj?.SetActive(true);
+        }
+    }
+
+    public override void Update()
+    {
+        InputState input = World.Input;
+        if (step1Obj is { ActiveSelf: true } && (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.S)))
+        {
+            OnClick_Center();
+        }
+        else if (step2Obj is { ActiveSelf: true } && (input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.D)))
+        {
+            OnClick_Right();
         }
     }
 
