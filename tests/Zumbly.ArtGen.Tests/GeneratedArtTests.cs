@@ -126,6 +126,19 @@ public class GeneratedArtTests
     [MemberData(nameof(FixedNames))]
     public void Fixed_sprite_name_exists(string atlas, string sprite) => Assert.Contains(sprite, SpriteNames()[atlas]);
 
+    /// <summary>The fever art once said "FEVER!" in every language.</summary>
+    [Fact]
+    public void Every_caption_language_has_the_fever_word_of_the_caption_table_painted()
+    {
+        var table = Path.Combine(RepoPaths.Root, "assets", "DataTables", "DT_ZY_Caption_xlsx.json");
+        var row = (JObject)JObject.Parse(File.ReadAllText(table))["caption_all"]!.Single(r => (string?)r["caption_id"] == "fever_0001");
+        var columns = row.Properties().Where(p => p.Name.StartsWith("caption_", StringComparison.Ordinal) && p.Name != "caption_id")
+            .Select(p => (Language: p.Name["caption_".Length..], Word: (string)p.Value!)).ToList();
+        Assert.Equal(5, columns.Count);
+        Assert.Equal(columns.OrderBy(c => c.Language), Zumbly.ArtGen.Painters.EffectsPainter.FeverWords.OrderBy(c => c.Language));
+        foreach (var (language, _) in columns) Assert.Contains($"fx_fever_caption_{language}", SpriteNames()["Effects"]);
+    }
+
     [Fact]
     public void Hud_tints_keep_white_text_readable()
     {

@@ -127,7 +127,7 @@ public sealed class HudBarTests : HudTestBase
         QvUtil.SendGameEvent(GameEventType.Fever_Start, null);
 
         Assert.True(hud.comboEffect!.ActiveSelf);
-        string[] captions = ["fever_0001", "fever_0002", "fever_0003", "fever_0004"];
+        string[] captions = ["fever_0002", "fever_0003", "fever_0004"];
         Assert.Contains(Text(hud.comboLabel), captions.Select(id => Zumbly.Game.Content.TableManager.Existing!.GetCaption(id)));
         Assert.Equal(1, CountSent("PlaySound BGM_2"));
     }

@@ -100,6 +100,41 @@ public sealed class HudLabelTests : HudTestBase
         Assert.True(captionTop < artBottom, $"the caption reaches {captionTop}, the art comes down to {artBottom}");
     }
 
+    /// <summary>The fever art said "FEVER!" in every language, and the caption under it could say it again.</summary>
+    [Theory]
+    [InlineData(SystemLanguage.English, "fx_fever_caption_en")]
+    [InlineData(SystemLanguage.Korean, "fx_fever_caption_kr")]
+    [InlineData(SystemLanguage.Portuguese, "fx_fever_caption_pt")]
+    [InlineData(SystemLanguage.Spanish, "fx_fever_caption_sp")]
+    [InlineData(SystemLanguage.French, "fx_fever_caption_fr")]
+    public void The_fever_art_is_in_the_players_language_and_the_caption_under_it_never_repeats_the_word(SystemLanguage language, string sprite)
+    {
+        CaptionLanguage.Choose(World, language);
+        InGameUI_Main hud = ShowHud();
+        string word = TableManager.Instance.GetCaption("fever_0001");
+
+        for (int fever = 0; fever < 12; fever++)
+        {
+            QvUtil.SendGameEvent(GameEventType.Fever_Start, null);
+            Assert.Equal(sprite, hud.feverArt!.SpriteName);
+            Assert.NotNull(World.Services.Atlases!.GetSprite(hud.feverArt.Atlas!, sprite));
+            Assert.NotEqual(word, Text(hud.comboLabel));
+            QvUtil.SendGameEvent(GameEventType.Fever_End, null);
+        }
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.Korean, "fx_fever_caption_en")]
+    [InlineData(SystemLanguage.Other, "fx_fever_caption_en")]
+    [InlineData(SystemLanguage.English, "fx_fever_caption_en")]
+    public void A_language_without_its_fever_art_falls_back_to_the_english(SystemLanguage language, string sprite)
+    {
+        Zumbly.Engine.Rendering.SpriteAtlas atlas = Zumbly.Engine.Rendering.SpriteAtlas.Parse("Effects",
+            """{"sprites": [{"name": "fx_fever_caption_en", "x": 2, "y": 2, "w": 400, "h": 120}]}""");
+
+        Assert.Equal(sprite, FeverArt.For(language, atlas));
+    }
+
     [Fact]
     public void ScoreAndCoinLabelsFollowTheirEvents()
     {

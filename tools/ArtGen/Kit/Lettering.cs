@@ -14,15 +14,52 @@ public static class Lettering
 
     public static SKTypeface Typeface => Face.Value;
 
+    // The face has no accented capitals (the French "È"): they are drawn as the bare letter with the
+    // face's own spacing accent set above it.
+    private static readonly Dictionary<char, char> SpacingAccents = new()
+    {
+        ['\u0300'] = '`', ['\u0301'] = '\u00B4', ['\u0302'] = '^', ['\u0303'] = '~', ['\u0308'] = '\u00A8',
+    };
+
     /// <summary>The text as a path centred on (cx, cy) with its cap height centred vertically.</summary>
     public static SKPath Path(string text, float size, float cx, float cy)
     {
         using var font = new SKFont(Typeface, size) { Subpixel = true, Edging = SKFontEdging.Antialias };
-        var width = font.MeasureText(text);
-        var path = font.GetTextPath(text, new SKPoint(0, 0));
+        var (bare, accents) = Compose(text, font);
+        var width = font.MeasureText(bare);
+        var path = font.GetTextPath(bare, new SKPoint(0, 0));
+        foreach (var (at, accent) in accents)
+        {
+            using var letter = font.GetTextPath(bare[at].ToString(), new SKPoint(font.MeasureText(bare[..at]), 0));
+            using var mark = font.GetTextPath(accent.ToString(), new SKPoint(0, 0));
+            var (l, m) = (letter.Bounds, mark.Bounds);
+            mark.Transform(SKMatrix.CreateTranslation(l.MidX - m.MidX, l.Top - size * 0.06f - m.Bottom));
+            path.AddPath(mark);
+        }
         var b = path.Bounds;
         path.Transform(SKMatrix.CreateTranslation(cx - width / 2f, cy - (b.Top + b.Bottom) / 2f));
         return path;
+    }
+
+    /// <summary>The text with every letter the face lacks replaced by its bare letter, and the accents to set above them.</summary>
+    private static (string Bare, List<(int At, char Accent)> Accents) Compose(string text, SKFont font)
+    {
+        var bare = new System.Text.StringBuilder(text.Length);
+        var accents = new List<(int, char)>();
+        foreach (var ch in text)
+        {
+            if (font.ContainsGlyph(ch))
+            {
+                bare.Append(ch);
+                continue;
+            }
+            var parts = ch.ToString().Normalize(System.Text.NormalizationForm.FormD);
+            if (parts.Length != 2 || !font.ContainsGlyph(parts[0]) || !SpacingAccents.TryGetValue(parts[1], out var accent))
+                throw new InvalidOperationException($"The lettering font has no glyph for '{ch}' (U+{(int)ch:X4}) in \"{text}\".");
+            accents.Add((bare.Length, accent));
+            bare.Append(parts[0]);
+        }
+        return (bare.ToString(), accents);
     }
 
     /// <summary>Toy lettering: a thick outline behind, then the fill with a lighter top.</summary>

@@ -49,7 +49,8 @@ public static class EffectsPainter
         yield return new SpriteSpec("homing_coin", 48, 48, c => PickupPainter.Coin(c, 24, 24, 19, 1f));
         yield return new SpriteSpec("homing_fever", 48, 48, c => PickupPainter.FeverStar(c, 24, 24, 18));
         yield return new SpriteSpec("hud_fever_icon", 120, 120, c => PickupPainter.FeverStar(c, 60, 60, 46));
-        yield return new SpriteSpec("fx_fever_caption", 400, 120, FeverCaption);
+        foreach (var (language, word) in FeverWords)
+            yield return new SpriteSpec($"fx_fever_caption_{language}", 400, 120, c => FeverCaption(c, word));
         yield return new SpriteSpec("fx_upgrade_particle", 40, 40, c =>
         {
             using var s = Draw.Twinkle(20, 20, 18);
@@ -125,9 +126,16 @@ public static class EffectsPainter
         Draw.Body(c, band, fill, Draw.IconLine);
     }
 
-    private static void FeverCaption(SKCanvas c)
+    /// <summary>The fever word of the caption table's fever_0001 row, by the table's language suffix.</summary>
+    public static readonly IReadOnlyList<(string Language, string Word)> FeverWords =
+    [
+        ("en", "FEVER!"), ("kr", "피버!"), ("pt", "FEBRE!"), ("sp", "¡FIEBRE!"), ("fr", "FIÈVRE !"),
+    ];
+
+    private static void FeverCaption(SKCanvas c, string word)
     {
         Draw.Glow(c, 200, 60, 150, Palette.Fever, 0.45f);
-        Lettering.Draw(c, "FEVER!", 72, 200, 60, Palette.Coin, Palette.Dark(Palette.Fever, 0.3f), 5);
+        // Longer words shrink to keep the outline inside the sprite.
+        Lettering.Draw(c, word, Lettering.Fit(word, 72, 360), 200, 60, Palette.Coin, Palette.Dark(Palette.Fever, 0.3f), 5);
     }
 }

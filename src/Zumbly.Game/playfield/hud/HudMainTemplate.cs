@@ -72,9 +72,9 @@ public static class HudMainTemplate
         hud.feverCountLabel.Depth = 23;
 
         GameObject centre = Anchor(world, root.Transform, "Anchor_C", UIAnchorSide.Center);
-        // The fever art carries its own "FEVER!"; the drawn caption goes under it, never across it.
+        // The fever art carries the fever word in the player's language; the drawn caption goes under it, never across it.
         hud.comboEffect = Node(world, centre.Transform, "ComboEffect", new Vector2(0f, FeverArtY));
-        hud.comboEffect.AddComponent<UISprite>().Set(Effects, "fx_fever_caption", FeverArtSize, 40);
+        hud.feverArt = hud.comboEffect.AddComponent<UISprite>().Set(Effects, FeverArt.English, FeverArtSize, 40);
         hud.comboLabel = Label(world, hud.comboEffect.Transform, "ComboLabel", new Vector2(0f, FeverCaptionOffset), FeverCaptionSize, Color.White, 41);
         hud.feverLabel = Label(world, centre.Transform, "FeverLabel", new Vector2(0f, 150f), 36f, Color.White, 41);
 

@@ -26,7 +26,8 @@ public sealed partial class InGameUI_Main : GameEventHandler
     // Scores and coins below this show texts made when the HUD is built (a run rarely passes it).
     private const int WarmNumberTexts = 4096;
 
-    private static readonly string[] FeverCaptions = ["fever_0001", "fever_0002", "fever_0003", "fever_0004"];
+    // The fever word itself (fever_0001) is painted in the art above the caption, so the caption never repeats it.
+    private static readonly string[] FeverCaptions = ["fever_0002", "fever_0003", "fever_0004"];
 
     private static readonly GameEventType[] Handled =
     [
@@ -51,6 +52,7 @@ public sealed partial class InGameUI_Main : GameEventHandler
     public GameObject? enableCoinItem;
     public GameObject? enableScoreItem;
     public GameObject? comboEffect;
+    public UISprite? feverArt;
     public GameObject? TimeLine;
     public GameObject? FeverObj;
     public GameObject? Anchor_TR;
@@ -136,6 +138,7 @@ public sealed partial class InGameUI_Main : GameEventHandler
                 break;
             case GameEventType.Fever_Start:
                 string caption = Caption(FeverCaptions[World.Random.Range(0, FeverCaptions.Length)]);
+                ShowFeverArt();
                 comboEffect?.SetActive(true);
                 QvUtil.SetText(comboLabel, caption);
                 QvUtil.SendGameEvent_NEW(GameEventType.PlaySound, "BGM_2");
@@ -156,7 +159,8 @@ public sealed partial class InGameUI_Main : GameEventHandler
         fever = World.FindObjectOfType<IFeverGauge>(includeInactive: true) ?? FeverControllerGauge.Wrap(FeverCoinController.Existing);
         shownScore = shownHighScore = shownCoin = -1;
         ShowScore(common.GetLastScore());
-        QvUtil.SetText(comboLabel, Caption("fever_0001"));
+        QvUtil.SetText(comboLabel, Caption(FeverCaptions[0]));
+        ShowFeverArt();
         ShowHighScore(common.GetHighScore());
         ShowCoin(common.GetCoin());
         enableCoinItem?.SetActive(false);
@@ -235,6 +239,15 @@ public sealed partial class InGameUI_Main : GameEventHandler
 
     private static float UpgradeValue(BoostType boost, CommonInfo common) =>
         TableManager.Existing?.GetItemUpgradeValue((int)boost, common.GetItemLevel((int)boost)) ?? 0;
+
+    /// <summary>The fever art in the player's language, looked up each time since the language can change between runs.</summary>
+    private void ShowFeverArt()
+    {
+        if (feverArt != null)
+        {
+            feverArt.SpriteName = FeverArt.For(CaptionLanguage.Current(World), World.Services.Atlases?.Get(feverArt.Atlas ?? string.Empty));
+        }
+    }
 
     private void RefreshFeverPointLater()
     {
