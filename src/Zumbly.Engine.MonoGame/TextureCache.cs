@@ -8,20 +8,23 @@ namespace Zumbly.Engine.MonoGame;
 
 /// <summary>
 /// The GPU textures behind atlases, picture files and runtime pixel buffers. A preloaded picture
-/// file is decoded on a worker thread and uploaded by a later frame, one a frame; one drawn
-/// without a preload is loaded when first drawn. Pictures stay until released or disposed. Atlas and picture files come premultiplied from the art generator and are
-/// uploaded as they are; a runtime buffer (straight alpha) is
-/// premultiplied into a reused scratch array and uploaded again only when its version changes.
+/// file or atlas is decoded on a worker thread and uploaded by a later frame, one a frame; one drawn
+/// without a preload is loaded when first drawn, one drawn while decoding waits for it. Pictures
+/// stay until released or disposed. Atlas and picture files come premultiplied from the art
+/// generator and are uploaded as they are; a runtime buffer (straight alpha) is premultiplied into a reused scratch array and uploaded again only when its version changes.
 /// </summary>
 internal sealed class TextureCache : IPictureLoader, IDisposable
 {
     private readonly GraphicsDevice device;
     private readonly World world;
-    private readonly Dictionary<string, Texture2D?> atlasTextures = new(StringComparer.Ordinal);
+    // Atlas name to its picture's path: the picture itself lives with the other files, so a preload finds it.
+    private readonly Dictionary<string, string?> atlasPaths = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Texture2D?> fileTextures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Task<DecodedPicture>> decoding = new(StringComparer.Ordinal);
     private readonly Dictionary<Texture, RuntimeTexture> runtimeTextures = new(ReferenceEqualityComparer.Instance);
     private byte[] scratch = Array.Empty<byte>();
+    // Decodes run one after another: several at once would hold all their buffers together and raise peak memory.
+    private Task lastDecode = Task.CompletedTask;
     private string? lastAtlasName;
     private Texture2D? lastAtlasTexture;
 
@@ -58,11 +61,22 @@ internal sealed class TextureCache : IPictureLoader, IDisposable
             fileTextures[resourcePath] = null;
             return;
         }
-        decoding[resourcePath] = Task.Run(() => DecodedPicture.Decode(bytes));
+        Task<DecodedPicture> decode = lastDecode.ContinueWith(_ => DecodedPicture.Decode(bytes), TaskScheduler.Default);
+        decoding[resourcePath] = decode;
+        lastDecode = decode;
+    }
+
+    public void PreloadAtlas(string atlas)
+    {
+        if (AtlasPath(atlas) is { } path)
+        {
+            Preload(path);
+        }
     }
 
     public void Release(string resourcePath)
     {
+        lastAtlasName = null;
         if (fileTextures.Remove(resourcePath, out Texture2D? texture))
         {
             texture?.Dispose();
@@ -93,12 +107,7 @@ internal sealed class TextureCache : IPictureLoader, IDisposable
         {
             return lastAtlasTexture;
         }
-        if (!atlasTextures.TryGetValue(atlas, out Texture2D? tex))
-        {
-            SpriteAtlas? a = world.Services.Atlases?.Get(atlas);
-            tex = a == null ? null : LoadFile(a.ImagePath);
-            atlasTextures[atlas] = tex;
-        }
+        Texture2D? tex = AtlasPath(atlas) is { } path ? GetFile(path) : null;
         lastAtlasName = atlas;
         lastAtlasTexture = tex;
         return tex;
@@ -109,13 +118,7 @@ internal sealed class TextureCache : IPictureLoader, IDisposable
     {
         if (texture.ResourcePath is { } path)
         {
-            // Keyed by path: the game makes a new Texture for every tile and stage of the same picture.
-            if (!fileTextures.TryGetValue(path, out Texture2D? file))
-            {
-                // Still decoding: this frame waits for it rather than drawing without the picture.
-                file = decoding.Remove(path, out Task<DecodedPicture>? pending) ? Upload(path, pending.Result) : LoadFile(path);
-                fileTextures[path] = file;
-            }
+            Texture2D? file = GetFile(path);
             if (file != null && (texture.Width != file.Width || texture.Height != file.Height))
             {
                 texture.SetKnownSize(file.Width, file.Height);
@@ -149,10 +152,6 @@ internal sealed class TextureCache : IPictureLoader, IDisposable
 
     public void Dispose()
     {
-        foreach (Texture2D? t in atlasTextures.Values)
-        {
-            t?.Dispose();
-        }
         foreach (Texture2D? t in fileTextures.Values)
         {
             t?.Dispose();
@@ -161,10 +160,33 @@ internal sealed class TextureCache : IPictureLoader, IDisposable
         {
             t.Texture.Dispose();
         }
-        atlasTextures.Clear();
+        atlasPaths.Clear();
+        lastAtlasName = null;
         fileTextures.Clear();
         decoding.Clear();
         runtimeTextures.Clear();
+    }
+
+    private string? AtlasPath(string atlas)
+    {
+        if (!atlasPaths.TryGetValue(atlas, out string? path))
+        {
+            path = world.Services.Atlases?.Get(atlas)?.ImagePath;
+            atlasPaths[atlas] = path;
+        }
+        return path;
+    }
+
+    // Keyed by path: the game makes a new Texture for every tile and stage of the same picture.
+    private Texture2D? GetFile(string path)
+    {
+        if (!fileTextures.TryGetValue(path, out Texture2D? file))
+        {
+            // Still decoding: this frame waits for it rather than drawing without the picture.
+            file = decoding.Remove(path, out Task<DecodedPicture>? pending) ? Upload(path, pending.Result) : LoadFile(path);
+            fileTextures[path] = file;
+        }
+        return file;
     }
 
     private Texture2D? LoadFile(string resourcePath)

@@ -10,6 +10,9 @@ public interface IPictureLoader
     /// <summary>Starts loading the picture at <paramref name="resourcePath"/> ("Textures/x.png") unless it is loaded or loading.</summary>
     void Preload(string resourcePath);
 
+    /// <summary>Starts loading the picture of the named atlas (its frame list read if not yet) unless it is loaded or loading.</summary>
+    void PreloadAtlas(string atlas);
+
     /// <summary>Frees the picture; drawing it again loads it again.</summary>
     void Release(string resourcePath);
 }

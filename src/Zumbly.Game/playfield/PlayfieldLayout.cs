@@ -54,6 +54,7 @@ public static class PlayfieldLayout
         bg.homingParents = Node(world, field.Transform, "HomingCoins", PlayLayers.Play, Vector3.Zero);
         bg.nextRound.banner = BuildBanner(world, sceneRoot);
         bg.atlases = LoadAtlases(world);
+        PreloadPlayAtlases(world);
         managerObj.AddComponent(bg);
         managerObj.SetActive(true);
         return (bg, field.Transform);
@@ -195,6 +196,26 @@ public static class PlayfieldLayout
         }
         banner.SetActive(false);
         return banner;
+    }
+
+    /// <summary>
+    /// Has the window decode the pictures play draws from the start (footholds, effects, the HUD
+    /// and the selected character) while the lobby shows, so the first frame of play finds them
+    /// ready; the other characters' pictures stay unloaded.
+    /// </summary>
+    private static void PreloadPlayAtlases(World world)
+    {
+        if (world.Services.Pictures is not { } pictures)
+        {
+            return;
+        }
+        pictures.PreloadAtlas(nameof(AtlasName.Foothold));
+        pictures.PreloadAtlas(Menus.MenuWidgets.Effects);
+        pictures.PreloadAtlas(PlayfieldUi.CommonAtlas);
+        if (RunRecord.SelectedCharacter() is { } row)
+        {
+            pictures.PreloadAtlas(row.char_atlas_name.ToString());
+        }
     }
 
     private static SpriteAtlas?[] LoadAtlases(World world)

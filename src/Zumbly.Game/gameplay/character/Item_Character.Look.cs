@@ -33,6 +33,8 @@ public sealed partial class Item_Character
         SetBodyVariants(row);
         string atlas = row.char_atlas_name.ToString();
         string image = row.char_image_type ?? string.Empty;
+        // A character chosen in the lobby decodes before the run draws it.
+        World.Services.Pictures?.PreloadAtlas(atlas);
         Dress(idle1, atlas, image, CharacterSpriteName.Idle_1);
         Dress(idle2, atlas, image, CharacterSpriteName.Idle_2);
         Dress(footIdle, atlas, image, CharacterSpriteName.Foot_Idle);
