@@ -133,7 +133,8 @@ public static class CharacterTemplate
         confetti.Depth = 19;
         particles.SetActive(false);
         Animator anim = ClipLibrary.AttachAnimator(banner, CharacterComboBanner.IdleState, CharacterComboBanner.Combo10State, CharacterComboBanner.Combo50State);
-        c.comboBanner = banner.AddComponent(new CharacterComboBanner { anim = anim, label = text, particles = particles });
+        // The small ribbon is 360 art pixels at two a unit, its tails about 40 pixels each.
+        c.comboBanner = banner.AddComponent(new CharacterComboBanner { anim = anim, label = text, particles = particles, faceWidth = 140f });
         banner.SetActive(false);
     }
 

@@ -57,6 +57,19 @@ public sealed class CharacterEventTests : PlayTestBase
     }
 
     [Theory]
+    [InlineData(10)]
+    [InlineData(1230)]
+    public void The_combo_count_stays_on_the_ribbons_face_however_long_it_runs(int combo)
+    {
+        ComboController.ActiveOnPoint = 20;
+        ComboController.haveComboPoint = combo;
+
+        QvUtil.SendGameEvent_NEW(GameEventType.COMBO_ACHIEVED, 1);
+
+        Assert.InRange(Character.ComboLabel!.EffectiveSize.X, 1f, 140.01f);
+    }
+
+    [Theory]
     [InlineData(-240f, 10)]
     [InlineData(240f, 10)]
     [InlineData(-240f, 50)]

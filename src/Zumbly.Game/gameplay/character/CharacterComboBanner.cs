@@ -24,6 +24,11 @@ public sealed class CharacterComboBanner : Component
     internal UILabel? label;
     internal GameObject? particles;
 
+    /// <summary>Width of the ribbon's face between its tails: a count that runs longer shrinks to stay on it.</summary>
+    internal float faceWidth;
+
+    private float baseFontSize;
+
     public Color color10 = new(1f, 0.69411767f, 0.23137255f, 1f);
     public Color color50 = new(0.1882353f, 1f, 0f, 1f);
 
@@ -61,6 +66,25 @@ public sealed class CharacterComboBanner : Component
         if (text != null)
         {
             QvUtil.SetText(label, text);
+            FitFace(label);
+        }
+    }
+
+    private void FitFace(UILabel text)
+    {
+        if (faceWidth <= 0f)
+        {
+            return;
+        }
+        if (baseFontSize <= 0f)
+        {
+            baseFontSize = text.FontSize;
+        }
+        text.FontSize = baseFontSize;
+        float width = text.EffectiveSize.X;
+        if (width > faceWidth)
+        {
+            text.FontSize = baseFontSize * faceWidth / width;
         }
     }
 }
