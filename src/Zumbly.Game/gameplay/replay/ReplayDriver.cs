@@ -48,9 +48,9 @@ public sealed class ReplayDriver : Component
     }
 
     /// <summary>
-    /// The offer's answer goes out in the update of the frame it was given, as the offer's buttons
-    /// send it: the routines a revive starts (the cycles of the looks put back) then take their
-    /// second step in that frame's routine pass, as they did when the run was played.
+    /// The offer's answer goes out in the update of the frame it was given. A revive taken is
+    /// carried out in that frame's after-frame pass whoever answered (a button, a reward break's
+    /// routine, this driver), so it lands where it did when the run was played.
     /// </summary>
     public override void Update()
     {

@@ -59,6 +59,7 @@ public sealed partial class UIController
         {
             case GameState.Init:
                 waitChooseRevive = false;
+                reviveDue = false;
                 if (isGameOver)
                 {
                     QvUtil.SendGameEvent_NEW(GameEventType.PlaySound, "BGM_1");
@@ -83,6 +84,7 @@ public sealed partial class UIController
                 isGameOver = true;
                 isReviveItem = false;
                 waitChooseRevive = false;
+                reviveDue = false;
                 touchedPanel?.SetActive(false);
                 Show(PrefabName.InGameUI_Main, false);
                 Show(PrefabName.InGameUI_Tutorial, false);
@@ -167,13 +169,29 @@ public sealed partial class UIController
             return;
         }
         waitChooseRevive = false;
-        Show(PrefabName.InGameUI_ViewAds, false);
-        QvUtil.SendGameEvent(GameEventType.Fever_End, null);
         if (!revive)
         {
+            Show(PrefabName.InGameUI_ViewAds, false);
+            QvUtil.SendGameEvent(GameEventType.Fever_End, null);
             QvUtil.SendGameEvent(GameEventType.Request_GameOver, null);
             return;
         }
+        // The offer's buttons answer in the UI's update, a reward break from its routine and a
+        // replay from its driver: the revive itself waits for the after-frame pass, so it lands at
+        // the same point of the frame whoever answered.
+        reviveDue = true;
+    }
+
+    /// <summary>Carries out a revive taken this frame.</summary>
+    public override void LateUpdate()
+    {
+        if (!reviveDue)
+        {
+            return;
+        }
+        reviveDue = false;
+        Show(PrefabName.InGameUI_ViewAds, false);
+        QvUtil.SendGameEvent(GameEventType.Fever_End, null);
         Show(PrefabName.InGameUI_Main, true);
         isRetryGame = true;
         QvUtil.SendGameEvent(GameEventType.Resurrection_Character, null);

@@ -58,6 +58,7 @@ public sealed partial class UIController : GameEventHandler, IBackKeyHandler
     // A second push of the same screen in one frame is a double click, not a wish to stack it twice.
     private readonly GameStateInfo stateChange = new();
     private long lastPushFrame = -1;
+    private bool reviveDue;
     private PrefabName lastPushName;
 
     private static readonly GameEventType[] Handled =
