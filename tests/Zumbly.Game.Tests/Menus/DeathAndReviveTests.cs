@@ -131,6 +131,8 @@ public sealed class DeathAndReviveTests : ScreenTestBase
         Assert.Equal(revives ? InGameUI_ViewAds.BtnEffColorEnable : InGameUI_ViewAds.BtnEffColorDisable, Offer.priceLabel!.OutlineColor);
         int mark = Sent.Count;
         Offer.OnClickButton_Coin();
+        // The revive itself is carried out in the frame's after-frame pass.
+        Host.Step();
 
         // The balance right after paying (the revived character may pick a coin up at once).
         List<SentEvent> balances = Sent.Skip(mark).Where(e => e.Type == GameEventType.Update_Coin).ToList();
