@@ -8,30 +8,8 @@ using static Zumbly.Game.Menus.MenuWidgets;
 namespace Zumbly.Game.Menus;
 
 /// <summary>One line of the achievements list: the trophy, the name, the goal and the unlock note.</summary>
-public sealed class AchievementRow
+public sealed record AchievementRow(GameObject GameObject, UISprite Plate, UISprite Icon, UILabel Name, UILabel Goal, UILabel Status)
 {
-    private AchievementRow(GameObject gameObject, UISprite plate, UISprite icon, UILabel name, UILabel goal, UILabel status)
-    {
-        GameObject = gameObject;
-        Plate = plate;
-        Icon = icon;
-        Name = name;
-        Goal = goal;
-        Status = status;
-    }
-
-    public GameObject GameObject { get; }
-
-    public UISprite Plate { get; }
-
-    public UISprite Icon { get; }
-
-    public UILabel Name { get; }
-
-    public UILabel Goal { get; }
-
-    public UILabel Status { get; }
-
     public static AchievementRow Build(World world, ProfileList list, int index)
     {
         GameObject row = list.Row(world, index, UI_Achievements.RowHeight, out UISprite plate);

@@ -11,36 +11,8 @@ namespace Zumbly.Game.Menus;
 /// One line of the board: its place in a round badge, the score, and for the player's own runs the
 /// stage and character, the date and the character's picture; for a shared board the player's name.
 /// </summary>
-public sealed class HighScoreRow
+public sealed record HighScoreRow(GameObject GameObject, UISprite Plate, UILabel Rank, UISprite Badge, UILabel Score, UILabel Detail, UILabel Date, UISprite Character)
 {
-    private HighScoreRow(GameObject gameObject, UISprite plate, UILabel rank, UISprite badge, UILabel score, UILabel detail, UILabel date, UISprite character)
-    {
-        GameObject = gameObject;
-        Plate = plate;
-        Rank = rank;
-        Badge = badge;
-        Score = score;
-        Detail = detail;
-        Date = date;
-        Character = character;
-    }
-
-    public GameObject GameObject { get; }
-
-    public UISprite Plate { get; }
-
-    public UILabel Rank { get; }
-
-    public UISprite Badge { get; }
-
-    public UILabel Score { get; }
-
-    public UILabel Detail { get; }
-
-    public UILabel Date { get; }
-
-    public UISprite Character { get; }
-
     public static HighScoreRow Build(World world, ProfileList list, int index)
     {
         GameObject row = list.Row(world, index, UI_HighScores.RowHeight, out UISprite plate);
