@@ -30,6 +30,7 @@ public static class MenuTemplates
         Add(world, PrefabName.UI_Popup_Info, DialogTemplates.BuildPopupInfo);
     }
 
-    private static void Add(World world, PrefabName name, Func<World, Transform?, GameObject> build) =>
-        world.Templates.Register(name.ToString(), (w, parent) => build(w, parent));
+    /// <summary>Registers one screen's template under its PrefabName.</summary>
+    internal static void Add(World world, PrefabName name, Func<World, Transform?, GameObject> build) =>
+        world.Templates.Register(name.ToString(), build);
 }

@@ -1,5 +1,4 @@
 using Zumbly.Engine.Core;
-using Zumbly.Engine.Objects;
 using Zumbly.Game.Core;
 using Zumbly.Game.PlayerData;
 using Zumbly.Game.Services;
@@ -14,10 +13,10 @@ public static class ProfileScreens
 {
     public static void Register(World world)
     {
-        Add(world, PrefabName.UI_Achievements, AchievementsTemplate.Build);
-        Add(world, PrefabName.UI_HighScores, HighScoresTemplate.Build);
-        Add(world, PrefabName.UI_CloudAlarm, CloudAlarmTemplate.Build);
-        Add(world, PrefabName.UI_Cloud, CloudPickerTemplate.Build);
+        MenuTemplates.Add(world, PrefabName.UI_Achievements, AchievementsTemplate.Build);
+        MenuTemplates.Add(world, PrefabName.UI_HighScores, HighScoresTemplate.Build);
+        MenuTemplates.Add(world, PrefabName.UI_CloudAlarm, CloudAlarmTemplate.Build);
+        MenuTemplates.Add(world, PrefabName.UI_Cloud, CloudPickerTemplate.Build);
     }
 
     /// <summary>The profile's board and the cloud's picker show these screens.</summary>
@@ -29,7 +28,4 @@ public static class ProfileScreens
             cloud.ShowPicker = UI_Cloud.Open;
         }
     }
-
-    private static void Add(World world, PrefabName name, Func<World, Transform?, GameObject> build) =>
-        world.Templates.Register(name.ToString(), (w, parent) => build(w, parent));
 }
