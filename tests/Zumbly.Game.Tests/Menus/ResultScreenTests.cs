@@ -186,6 +186,20 @@ public sealed class ResultScreenTests : ScreenTestBase
         Assert.Equal(500, Common.GetCoin());
     }
 
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(0, 3, true)]
+    [InlineData(UI_GameOver.DefaultGachaPrice - 1, 0, false)]
+    [InlineData(UI_GameOver.DefaultGachaPrice, 0, true)]
+    public void The_chest_button_is_grey_only_while_its_coin_price_is_out_of_reach(int coins, int shownBefore, bool usable)
+    {
+        Common.coin = coins;
+        UI_GameOver.viewCount = shownBefore;
+        OpenResult(10, 0);
+
+        Assert.Equal(usable ? "Btn_Primary" : "Btn_Bg18", Result.gachaFace!.SpriteName);
+    }
+
     [Fact]
     public void Without_the_price_the_chest_stays_shut_and_says_why()
     {

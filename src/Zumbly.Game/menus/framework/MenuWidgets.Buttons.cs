@@ -24,6 +24,9 @@ internal static partial class MenuWidgets
     /// <summary>Grey "off" face of a switch row.</summary>
     public const string SwitchOffFace = "Btn_Bg15";
 
+    /// <summary>The grey face of a button the player cannot use yet (short of coins), not a darkened yellow.</summary>
+    public const string DisabledFace = "Btn_Bg18";
+
     /// <summary>A clickable area over the given size, calling <paramref name="click"/>.</summary>
     public static UIButton Button(GameObject obj, Vector2 size, int depth, Action click)
     {

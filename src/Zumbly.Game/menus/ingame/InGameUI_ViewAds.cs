@@ -21,9 +21,6 @@ public sealed class InGameUI_ViewAds : Component
     public const string CountRoutine = "LoopTimer";
     public const int DefaultRevivePrice = 100;
 
-    /// <summary>The grey button face of a choice the player cannot afford.</summary>
-    public const string DisabledFace = "Btn_Bg18";
-
     public static readonly Color BtnEffColorEnable = new(41f / 255f, 74f / 255f, 159f / 255f, 1f);
     public static readonly Color BtnEffColorDisable = new(85f / 255f, 85f / 255f, 85f / 255f, 1f);
 
@@ -79,10 +76,9 @@ public sealed class InGameUI_ViewAds : Component
         if (CoinButton != null)
         {
             CoinButton.IsEnabled = affordable;
-            // The grey face of the house's disabled buttons, not a darkened yellow.
             if (CoinButton.Target is UISprite face)
             {
-                face.SpriteName = affordable ? MenuWidgets.Primary : DisabledFace;
+                face.SpriteName = affordable ? MenuWidgets.Primary : MenuWidgets.DisabledFace;
             }
         }
         StopRoutine(CountRoutine);

@@ -137,6 +137,7 @@ public static class GameOverTemplate
         result.gachaButtonObj = button;
         UISprite face = button.AddComponent<UISprite>().Set(MenuWidgets.Common, MenuWidgets.Primary, new Vector2(230f, 100f), 5);
         face.Mode = SpriteDrawMode.Sliced;
+        result.gachaFace = face;
         result.CoinLabel = Sprite(world, button.Transform, "CoinIcon", new Vector2(-62f, 0f), MenuWidgets.Common, "Icon_Coin", new Vector2(56f, 56f), 6).GameObject;
         result.gachaPriceLabel = MenuWidgets.Bold(world, button.Transform, "Price", new Vector2(26f, 4f), 42f, 7);
         result.AdsLabel = Sprite(world, button.Transform, "AdsIcon", new Vector2(-62f, 0f), MenuWidgets.Common, "Icon_Ads5", new Vector2(60f, 60f), 6).GameObject;

@@ -54,6 +54,16 @@ public sealed partial class UI_GameOver
         RewardGacha(false);
     }
 
+    /// <summary>Grey while the price is more than the player has; a tap still says why.</summary>
+    private void ShowChestFace()
+    {
+        if (gachaFace != null)
+        {
+            bool usable = isAdView || DataManager.GetData.commonInfo.CanAfford(gachaPrice);
+            gachaFace.SpriteName = usable ? MenuWidgets.Primary : MenuWidgets.DisabledFace;
+        }
+    }
+
     public void RewardGacha(bool isCoinPrice)
     {
         UserData data = DataManager.GetData;

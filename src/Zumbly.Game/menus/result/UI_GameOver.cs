@@ -46,6 +46,7 @@ public sealed partial class UI_GameOver : UIMaster, IBackKeyHandler
     public UILabel? gachaPriceLabel;
     public UILabel? gachaAdsLabel;
     public GameObject? gachaButtonObj;
+    public UISprite? gachaFace;
     public GameObject? rewardCoin;
     public GameObject? rewardItem;
     public GameObject? rewardCharacter;
@@ -173,6 +174,7 @@ public sealed partial class UI_GameOver : UIMaster, IBackKeyHandler
             QvUtil.SetText(rCoinLabel, coinText);
             isEnableClose = true;
             gachaButtonObj?.SetActive(!isRewardGacha);
+            ShowChestFace();
             mainAnim?.Play("resurlt_ui_appear");
             return;
         }
@@ -190,6 +192,7 @@ public sealed partial class UI_GameOver : UIMaster, IBackKeyHandler
         CoinLabel?.SetActive(!isAdView);
         gachaAdsLabel?.GameObject.SetActive(isAdView);
         AdsLabel?.SetActive(isAdView);
+        ShowChestFace();
         gachaAnim?.Play("gacha_idle");
         mainAnim?.Play("resurlt_ui_default");
         StartRoutine(MainAnimationRoutine, MainAnimation());
