@@ -23,13 +23,19 @@ public sealed class ReplayTests
     /// and the character landed on one recycled since the first column: seed 4 meets that in its
     /// third run), with a day passing every two runs (attendance and pauses in the lobby between
     /// runs), and with every run paused and left by the pause screen's home button (an end from
-    /// outside play, as the session's frame cap gives too).
+    /// outside play, as the session's frame cap gives too). The last two are sessions 203 and 337 of
+    /// the online load (seed 3), to the runs of theirs that once played differently on a fresh world:
+    /// run 16 passes a fever point in a flight started by the landing it followed, which a pickup
+    /// recycled since the column was laid heard after the flight; in run 14 a fire plate laid where
+    /// an earlier run had left the character standing on its object killed at the next landing.
     /// </summary>
     [Theory]
     [InlineData(7, 0, false, 0, 0)]
     [InlineData(4, 3, true, 0, 0)]
     [InlineData(7, 4, false, 2, 0)]
     [InlineData(7, 3, false, 0, 500)]
+    [InlineData(8502099108915340452, 16, false, 0, 0)]
+    [InlineData(5118126780331153318, 14, false, 0, 0)]
     public void Every_run_of_a_seeded_autoplayer_session_plays_again_to_its_result(long seed, int runCount, bool revive, int runsPerDay, int homeAfter)
     {
         List<ReplayFile> runs = runCount == 0

@@ -147,21 +147,39 @@ public sealed class PickupAndComboTests : ColumnTestBase
 
     private List<int> Combos() => Sent.Where(s => s.Type == GameEventType.COMBO_ACHIEVED).Select(s => s.Value).ToList();
 
-    [Fact]
-    public void A_jetpack_that_hears_a_landing_after_the_flight_it_started_stays_disarmed()
+    /// <summary>
+    /// A landing that starts a flight at once, while the landing is still being announced: a pickup
+    /// laid with the column hears the landing before the flight, one recycled since (it went to the
+    /// end of the bus) hears the flight first. Either way the landing arms a pickup that keeps its
+    /// arming for the flight past it, and not the jetpack, which only a standing character takes.
+    /// </summary>
+    [Theory]
+    [InlineData("jetpack", false, false)]
+    [InlineData("jetpack", true, false)]
+    [InlineData("appearcoin", false, true)]
+    [InlineData("appearcoin", true, true)]
+    [InlineData("magnet", true, true)]
+    [InlineData("feverpoint", true, true)]
+    [InlineData("coin", true, true)]
+    public void A_landing_that_starts_a_flight_arms_a_pickup_the_same_whichever_it_is_announced_to_first(string pickup, bool recycled, bool armed)
     {
         BuildColumn(PlainColumn());
         StateManager states = World.CreateObject(nameof(StateManager), Root.Transform).AddComponent<StateManager>();
-        // Lands, and the landing starts a flight at once, while the landing is still being announced.
+        PickupTriggerChecker checker = Checker(Row(3), pickup);
+        checker.GameObject.SetActive(true);
         World.CreateObject("Launcher", Root.Transform).AddComponent(new LaunchOnLanding { States = states });
-        PickupTriggerChecker jetpack = Checker(Row(3), "jetpack");
-        jetpack.GameObject.SetActive(false);
-        jetpack.GameObject.SetActive(true);
+        if (recycled)
+        {
+            checker.GameObject.SetActive(false);
+            checker.GameObject.SetActive(true);
+        }
+        QvUtil.SendGameEvent_NEW(GameEventType.Dead_Character, DeadType.ThrowtheBrokenWood);
+        Assert.False(checker.isCheck);
 
         states.SetState(GameState.InPlay_Idle);
 
         Assert.Equal(GameState.InPlay_Jumping, states.CurrentState);
-        Assert.False(jetpack.isCheck);
+        Assert.Equal(armed, checker.isCheck);
     }
 
     [Theory]

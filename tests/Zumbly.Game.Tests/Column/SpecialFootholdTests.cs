@@ -102,6 +102,28 @@ public sealed class SpecialFootholdTests : ColumnTestBase
         Assert.Equal(new[] { (int)DeadType.ThrowtheSign }, Deaths());
     }
 
+    /// <summary>
+    /// The run ends with the character on a fire plate in its off half (the session's cap, the dead
+    /// zone catching up); the next run's layout places the same pooled object as a fire plate again.
+    /// A landing anywhere then must not let it kill from where it lies.
+    /// </summary>
+    [Fact]
+    public void A_fire_plate_stood_on_when_the_run_ended_does_not_kill_from_where_the_next_run_lays_it()
+    {
+        BuildColumn(Tables(new[] { Set(1, 1000, 1) }, new[] { First(1, 1, 1, property: Property.plate_fire) }));
+        Listen(GameEventType.Dead_Character);
+        FootholdSpecialTrigger trigger = LandAsFlamesGoOut();
+        Assert.True(trigger.isPlayerGrounded);
+
+        ChangeState(GameState.Init);
+        Assert.True(trigger.isArmed);
+        ChangeState(GameState.InPlay_Idle);
+        Host.Step(90);
+
+        Assert.Empty(Deaths());
+        Assert.False(trigger.isPlayerGrounded);
+    }
+
     [Theory]
     [InlineData(3, 9f)]
     [InlineData(7, 5f)]

@@ -94,10 +94,16 @@ public sealed partial class FootholdSpecialTrigger : GameEventHandler
         }
     }
 
-    /// <summary>The foothold was placed with <paramref name="property"/>: start this look's cycle or restore it.</summary>
+    /// <summary>
+    /// The foothold was placed with <paramref name="property"/>: start this look's cycle or restore it.
+    /// Nobody stands on a foothold just placed. A pooled one may have been left with the character on
+    /// it (a run that ended there, a look hidden under it), and fire and the time-up plate act on any
+    /// contact while the character is held to stand on them.
+    /// </summary>
     public void SetOn(Property property)
     {
         brokenwoodStackTime = 0f;
+        isPlayerGrounded = false;
         isArmed = specialType == property && specialType is Property.plate_sign or Property.plate_fire;
         if (!GameObject.ActiveInHierarchy)
         {
@@ -116,6 +122,7 @@ public sealed partial class FootholdSpecialTrigger : GameEventHandler
     public void SetOff()
     {
         isArmed = false;
+        isPlayerGrounded = false;
         StopAllRoutines();
     }
 

@@ -36,11 +36,14 @@ public abstract class PickupTriggerChecker : GameEventHandler
         switch (ge.event_type)
         {
             case GameEventType.ChangeState:
-                // The state in force, not the one announced: a change made while another is still
-                // being announced (a landing that starts a flight) reaches later receivers first,
-                // and the older announcement after it.
-                GameState state = StateManager.Existing?.CurrentState ?? ge.ReadNewState() ?? GameState.Invalid;
-                if (ArmsOn(state))
+                // A change made while another is still being announced (a landing that starts a
+                // flight) reaches the receivers after its maker first and the older announcement
+                // after it. One that disarms follows the state in force, so the late landing does
+                // not arm it for the flight; one that keeps its arming is armed by the landing
+                // itself, whether it heard of it before the flight began or after.
+                GameState announced = ge.ReadNewState() ?? GameState.Invalid;
+                GameState inForce = StateManager.Existing?.CurrentState ?? announced;
+                if (ArmsOn(inForce) || (!DisarmsOnOtherStates && ArmsOn(announced)))
                 {
                     isCheck = true;
                 }
