@@ -55,8 +55,23 @@ public sealed class RenderListDrawer : IDisposable
     /// <summary>Commands drawn in the last frame (for diagnostics and tests).</summary>
     public int LastDrawnCount { get; private set; }
 
+    /// <summary>Draw calls the last frame made: one per sprite batch flush (a texture or scissor change, an end of batch).</summary>
+    public int LastDrawCalls { get; private set; }
+
+    /// <summary>Texture binds in the last frame: each one flushed the batch before it.</summary>
+    public int LastTextureBinds { get; private set; }
+
     /// <summary>Draws the frame into the current render target (back buffer or a capture target).</summary>
     public void Draw(RenderList list, in LetterboxView view)
+    {
+        GraphicsMetrics before = device.Metrics;
+        DrawList(list, in view);
+        GraphicsMetrics done = device.Metrics - before;
+        LastDrawCalls = (int)done.DrawCount;
+        LastTextureBinds = (int)done.TextureCount;
+    }
+
+    private void DrawList(RenderList list, in LetterboxView view)
     {
         textures.UploadFinished();
         device.Clear(XnaColor.Black);
