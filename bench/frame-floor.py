@@ -59,7 +59,8 @@ def main():
             game = [os.path.join(published("src/Zumbly"), "zumbly"), "--frames", str(a.frames), "--unlocked", "--stats",
                     "--bot", "--bot-skill", "1", "--seed", "7", "--data-dir", data]
             runs["game"].append(stats_line(game))
-        print(f"pair {i + 1}: bare frame_ms_p50={runs['bare'][-1]['frame_ms_p50']:.3f} game frame_ms_p50={runs['game'][-1]['frame_ms_p50']:.3f}",
+        print(f"pair {i + 1}: bare frame_ms_p50={runs['bare'][-1]['frame_ms_p50']:.3f} game frame_ms_p50={runs['game'][-1]['frame_ms_p50']:.3f} "
+              f"draw_ms_p50={runs['game'][-1]['draw_ms_p50']:.3f}",
               file=sys.stderr)
 
     def med(who, field):
@@ -75,6 +76,8 @@ def main():
     ):
         b, g = med("bare", field), med("game", field)
         print(f"| {label} | {b:.3f} {unit} | {g:.3f} {unit} | {g / b:.2f}x | {goal} |")
+    print(f"| draw calls per frame, p50 (texture binds) | {med('bare', 'draw_calls_p50'):.0f} ({med('bare', 'texture_binds_p50'):.0f}) | "
+          f"{med('game', 'draw_calls_p50'):.0f} ({med('game', 'texture_binds_p50'):.0f}) | - | - |")
     print(f"| bytes allocated per frame (average) | {med('bare', 'alloc_bytes_per_frame'):.0f} | {med('game', 'alloc_bytes_per_frame'):.0f} | - | 0 after a stage's first second |")
     print(f"| frames allocating after a load's first second | {med('bare', 'settled_alloc_frames'):.0f} | {med('game', 'settled_alloc_frames'):.0f} "
           f"(largest {med('game', 'settled_alloc_max'):.0f} B; {100 - med('game', 'alloc_free_frames'):.1f} % of all frames allocate) | - | 0 |")

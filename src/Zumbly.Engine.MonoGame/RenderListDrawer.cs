@@ -55,19 +55,36 @@ public sealed class RenderListDrawer : IDisposable
     /// <summary>Commands drawn in the last frame (for diagnostics and tests).</summary>
     public int LastDrawnCount { get; private set; }
 
+    /// <summary>Draw calls the last frame made: one per sprite batch flush (a texture or scissor change, an end of batch).</summary>
+    public int LastDrawCalls { get; private set; }
+
+    /// <summary>Texture binds in the last frame: each one flushed the batch before it.</summary>
+    public int LastTextureBinds { get; private set; }
+
     /// <summary>Draws the frame into the current render target (back buffer or a capture target).</summary>
     public void Draw(RenderList list, in LetterboxView view)
     {
+        GraphicsMetrics before = device.Metrics;
+        DrawList(list, in view);
+        GraphicsMetrics done = device.Metrics - before;
+        LastDrawCalls = (int)done.DrawCount;
+        LastTextureBinds = (int)done.TextureCount;
+    }
+
+    private void DrawList(RenderList list, in LetterboxView view)
+    {
         textures.UploadFinished();
-        device.Clear(XnaColor.Black);
         LastDrawnCount = 0;
+        Rectangle screen = Intersect(view.PixelBounds, device.Viewport.Bounds);
+        IReadOnlyList<CameraView> views = list.Views;
+        // A first camera that clears a screen filling the whole target clears it itself: one fill less a frame.
+        bool clearedByFirst = view.Scale > 0f && views.Count > 0 && views[0].ClearColor.HasValue && screen == device.Viewport.Bounds;
+        device.Clear(clearedByFirst ? ToXna(views[0].ClearColor!.Value with { A = 1f }) : XnaColor.Black);
         if (view.Scale <= 0f)
         {
             return;
         }
         fonts.PixelScale = view.Scale;
-        Rectangle screen = Intersect(view.PixelBounds, device.Viewport.Bounds);
-        IReadOnlyList<CameraView> views = list.Views;
         for (int v = 0; v < views.Count; v++)
         {
             CameraView cam = views[v];
@@ -81,7 +98,7 @@ public sealed class RenderListDrawer : IDisposable
             var toPixels = new Matrix3x2(sx, 0f, 0f, -sy, view.X - rect.MinX * sx, view.Y + rect.MaxY * sy);
             float unitPixels = sy;
             SetScissor(screen);
-            if (cam.ClearColor is { } clear)
+            if (cam.ClearColor is { } clear && !(v == 0 && clearedByFirst))
             {
                 batch.Draw(white, screen, ToXna(clear with { A = 1f }));
             }
@@ -89,8 +106,8 @@ public sealed class RenderListDrawer : IDisposable
             for (int i = cam.First; i < end; i++)
             {
                 ref readonly DrawCommand cmd = ref list.Drawn(i);
-                SetScissor(cmd.HasClip ? Intersect(ClipToPixels(cmd.Clip, rect, view, sx, sy), screen) : screen);
-                if (currentScissor.Width <= 0 || currentScissor.Height <= 0)
+                Rectangle scissor = cmd.HasClip ? Intersect(ClipToPixels(cmd.Clip, rect, view, sx, sy), screen) : screen;
+                if (scissor.Width <= 0 || scissor.Height <= 0)
                 {
                     continue;
                 }
@@ -99,6 +116,13 @@ public sealed class RenderListDrawer : IDisposable
                 {
                     local = Matrix3x2.CreateScale(-1f, 1f) * local;
                 }
+                // Off-screen pieces (the stage tiles and foothold rows beyond the view) cost the renderer
+                // vertices and, between pieces of other pictures, a batch each: they are left out here.
+                if (cmd.Kind != DrawKind.Text && !Overlaps(in cmd, in local, scissor))
+                {
+                    continue;
+                }
+                SetScissor(scissor);
                 DrawCommandOnce(in cmd, in local, unitPixels);
                 LastDrawnCount++;
             }
@@ -192,6 +216,21 @@ public sealed class RenderListDrawer : IDisposable
                 DrawText(in cmd, in local, unitPixels);
                 break;
         }
+    }
+
+    /// <summary>Whether the command's local rectangle, mapped to pixels, reaches into <paramref name="scissor"/>.</summary>
+    private static bool Overlaps(in DrawCommand cmd, in Matrix3x2 local, Rectangle scissor)
+    {
+        LocalRect(in cmd, out float minX, out float minY, out float maxX, out float maxY);
+        NVector2 a = NVector2.Transform(new NVector2(minX, minY), local);
+        NVector2 b = NVector2.Transform(new NVector2(maxX, minY), local);
+        NVector2 c = NVector2.Transform(new NVector2(minX, maxY), local);
+        NVector2 d = NVector2.Transform(new NVector2(maxX, maxY), local);
+        float left = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
+        float right = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        float top = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
+        float bottom = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        return right > scissor.Left && left < scissor.Right && bottom > scissor.Top && top < scissor.Bottom;
     }
 
     private static void LocalRect(in DrawCommand cmd, out float minX, out float minY, out float maxX, out float maxY)

@@ -85,6 +85,14 @@ internal sealed class TextureCache : IPictureLoader, IDisposable
         decoding.Remove(resourcePath);
     }
 
+    public void ReleaseAtlas(string atlas)
+    {
+        if (AtlasPath(atlas) is { } path)
+        {
+            Release(path);
+        }
+    }
+
     /// <summary>Uploads one finished preload, if any: called once a frame before drawing, so uploads spread over frames.</summary>
     public void UploadFinished()
     {

@@ -321,5 +321,9 @@ public sealed class WindowHost : Game, IScreenCapture
             return;
         }
         drawer.Draw(list, view);
+        if (loop.MeasureFrames)
+        {
+            loop.Stats.RecordDrawCalls(drawer.LastDrawCalls, drawer.LastTextureBinds);
+        }
     }
 }

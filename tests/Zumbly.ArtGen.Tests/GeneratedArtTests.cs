@@ -33,7 +33,7 @@ public class GeneratedArtTests
     }
 
     [Fact]
-    public void Committed_pngs_hold_premultiplied_colour_and_stage_pictures_are_one_pixel_per_unit()
+    public void Committed_pngs_hold_premultiplied_colour()
     {
         var files = Directory.GetFiles(RepoPaths.Sprites, "*.png").Concat(Directory.GetFiles(RepoPaths.Textures, "*.png")).ToList();
         Assert.NotEmpty(files);
@@ -46,8 +46,6 @@ public class GeneratedArtTests
             var px = bitmap.Bytes;
             var bad = Enumerable.Range(0, px.Length / 4).FirstOrDefault(i => px[i * 4] > px[i * 4 + 3] || px[i * 4 + 1] > px[i * 4 + 3] || px[i * 4 + 2] > px[i * 4 + 3], -1);
             Assert.True(bad < 0, $"{Path.GetFileName(file)}: pixel {bad} has colour above its alpha (not premultiplied)");
-            if (Path.GetFileName(file).StartsWith("Stage", StringComparison.Ordinal))
-                Assert.Equal(720, info.Width);
         }
     }
 
@@ -73,7 +71,7 @@ public class GeneratedArtTests
             var name = (string)root["atlas"]!;
             Assert.Equal(Path.GetFileNameWithoutExtension(json), name);
             Assert.Equal(name + ".png", (string)root["image"]!);
-            Assert.Equal(2, (int)root["pixelsPerUnit"]!);
+            Assert.Equal(name.StartsWith("Stage", StringComparison.Ordinal) ? 1 : 2, (int)root["pixelsPerUnit"]!);
             using var png = Raster.Decode(File.ReadAllBytes(Path.Combine(RepoPaths.Sprites, name + ".png")));
             Assert.True(png.Width <= 2048 && png.Height <= 2048, name);
             var rects = root["sprites"]!.Select(s => (Name: (string)s["name"]!, X: (int)s["x"]!, Y: (int)s["y"]!,
@@ -90,6 +88,37 @@ public class GeneratedArtTests
                 var (a, b) = (rects[i], rects[j]);
                 var apart = a.X + a.W + 2 <= b.X - 2 || b.X + b.W + 2 <= a.X - 2 || a.Y + a.H + 2 <= b.Y - 2 || b.Y + b.H + 2 <= a.Y - 2;
                 Assert.True(apart, $"{name}: {a.Name} and {b.Name} overlap or share padding");
+            }
+        }
+    }
+
+    /// <summary>
+    /// Each stage atlas holds the six pictures at one pixel per unit (720 px across the play field) with their
+    /// edges copied into the padding: filtering at a picture's edge must not pick up its neighbour on the sheet.
+    /// </summary>
+    [Fact]
+    public void Stage_atlases_hold_six_pictures_at_drawn_size_with_extruded_edges()
+    {
+        foreach (var t in Zumbly.ArtGen.Painters.StagePainter.Themes)
+        {
+            var atlas = Built.Value.Single(a => a.Name == $"Stage{t.Number}");
+            Assert.Equal(new[] { "FarA", "FarB", "FarC", "MainA", "MainB", "Near" }, atlas.Placements.Select(p => p.Sprite.Name).Order(StringComparer.Ordinal));
+            var premultiplied = new byte[atlas.Rgba.Length];
+            Raster.Premultiply(atlas.Rgba, premultiplied);
+            foreach (var p in atlas.Placements)
+            {
+                Assert.Equal(720, p.Sprite.Width);
+                int Pixel(int x, int y) => BitConverter.ToInt32(premultiplied, (y * atlas.Width + x) * 4);
+                for (var y = 0; y < p.Sprite.Height; y += 37)
+                {
+                    Assert.Equal(Pixel(p.X, p.Y + y), Pixel(p.X - 1, p.Y + y));
+                    Assert.Equal(Pixel(p.X + p.Sprite.Width - 1, p.Y + y), Pixel(p.X + p.Sprite.Width, p.Y + y));
+                }
+                for (var x = 0; x < p.Sprite.Width; x += 37)
+                {
+                    Assert.Equal(Pixel(p.X + x, p.Y), Pixel(p.X + x, p.Y - 1));
+                    Assert.Equal(Pixel(p.X + x, p.Y + p.Sprite.Height - 1), Pixel(p.X + x, p.Y + p.Sprite.Height));
+                }
             }
         }
     }

@@ -19,11 +19,27 @@ public static class Catalog
         };
         list.AddRange(characters.GroupBy(d => d.Atlas).OrderBy(g => AtlasNumber(g.Key))
             .Select(g => new AtlasSpec(g.Key, g.SelectMany(CharacterPainter.Sprites).ToList())));
+        list.AddRange(StagePainter.Themes.Select(StageAtlas));
         return list;
     }
 
     /// <summary>
-    /// Pictures that span the 720-unit-wide play field (the stage art and the next-stage banner) are
+    /// A stage's six pictures on one sheet at drawn size, two abreast (the width of two pictures and their
+    /// padding, so no column is wasted), their edges extruded: the play field draws a stage from one texture.
+    /// </summary>
+    public static AtlasSpec StageAtlas(StagePainter.Theme theme)
+    {
+        var sprites = StagePainter.Pictures(theme).Select(AtDrawnSize)
+            .Select(p => new SpriteSpec(p.Name, p.Width, p.Height, p.Paint) { ExtrudeEdges = true }).ToList();
+        return new AtlasSpec(StagePainter.AtlasName(theme), sprites)
+        {
+            PixelsPerUnit = 1,
+            SheetWidth = 2 * (sprites.Max(s => s.Width) + 2 * ShelfPacker.Padding),
+        };
+    }
+
+    /// <summary>
+    /// Pictures that span the 720-unit-wide play field (the stage atlases and the next-stage banner) are
     /// painted at the atlases' two pixels per unit and written at one: a portrait window on a desktop
     /// display shows them at most about one pixel per unit, so the extra pixels only cost decoding
     /// time and memory.
@@ -32,7 +48,7 @@ public static class Catalog
 
     public static IReadOnlyList<PictureSpec> Pictures() =>
     [
-        .. StagePainter.Pictures().Select(AtDrawnSize),
+        AtDrawnSize(StagePainter.TitleWall()),
         .. ScreenPictures.Pictures().Select(p => p.Name == "NextRound_Banner" ? AtDrawnSize(p) : p),
     ];
 

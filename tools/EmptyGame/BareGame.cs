@@ -98,6 +98,7 @@ public sealed class BareGame : Game
     {
         long alloc = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
+        GraphicsMetrics before = GraphicsDevice.Metrics;
         GraphicsDevice.Clear(new Color(26, 38, 77));
         batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
         float scale = SpritePixels / sources[0].Width;
@@ -107,8 +108,10 @@ public sealed class BareGame : Game
         }
         font!.DrawText(batch, Caption, new Vector2(16f, 16f), Color.White);
         batch.End();
+        GraphicsMetrics drawn = GraphicsDevice.Metrics - before;
         base.Draw(gameTime);
         stats.RecordDraw(Stopwatch.GetTimestamp() - start, GC.GetAllocatedBytesForCurrentThread() - alloc);
+        stats.RecordDrawCalls((int)drawn.DrawCount, (int)drawn.TextureCount);
         stats.EndFrame();
         if (Frames >= options.FrameLimit)
         {

@@ -23,6 +23,9 @@ public sealed class FrameStats
     private float[] drawMs = Array.Empty<float>();
     private float[] frameMs = Array.Empty<float>();
     private float[] frameBytes = Array.Empty<float>();
+    private float[] drawCalls = Array.Empty<float>();
+    private float[] textureBinds = Array.Empty<float>();
+    private int gpuCount;
     private long allocatedBytes;
     private int count;
     private int drawCount;
@@ -95,6 +98,21 @@ public sealed class FrameStats
         allocatedBytes += allocated;
     }
 
+    /// <summary>
+    /// The GPU work of the frame just drawn (<see cref="RecordDraw"/>): draw calls, which the renderer pays for one by one,
+    /// and texture binds, each of which ends a sprite batch. Only a window host has them; without any the figures print 0.
+    /// </summary>
+    public void RecordDrawCalls(int calls, int binds)
+    {
+        if (Frames <= WarmUpFrames || count == 0 || gpuCount == drawCalls.Length)
+        {
+            return;
+        }
+        drawCalls[gpuCount] = calls;
+        textureBinds[gpuCount] = binds;
+        gpuCount++;
+    }
+
     /// <summary>Closes a frame: its allocations (update and draw) count as steady play once a load has settled.</summary>
     public void EndFrame()
     {
@@ -129,7 +147,7 @@ public sealed class FrameStats
             c,
             "frames={0} update_ms_p50={1:0.000} update_ms_p99={2:0.000} draw_ms_p50={3:0.000} draw_ms_p99={4:0.000} frame_ms_p50={5:0.000} frame_ms_p99={6:0.000} "
             + "alloc_bytes_per_frame={7} alloc_bytes_p50={8:0} alloc_free_frames={9:0.0}% settled_frames={10} settled_alloc_frames={11} settled_alloc_max={12} "
-            + "gen2={13} first_frame_s={14:0.000} ready_s={15:0.000} peak_rss_mb={16:0.0}",
+            + "gen2={13} first_frame_s={14:0.000} ready_s={15:0.000} peak_rss_mb={16:0.0} draw_calls_p50={17:0} draw_calls_p99={18:0} texture_binds_p50={19:0}",
             Frames,
             Percentile(updateMs, count, 0.50),
             Percentile(updateMs, count, 0.99),
@@ -146,7 +164,10 @@ public sealed class FrameStats
             gen2,
             firstFrameSeconds,
             readySeconds,
-            peakMb);
+            peakMb,
+            Percentile(drawCalls, gpuCount, 0.50),
+            Percentile(drawCalls, gpuCount, 0.99),
+            Percentile(textureBinds, gpuCount, 0.50));
     }
 
     private static double SinceProcessStart()
@@ -168,6 +189,8 @@ public sealed class FrameStats
         Array.Resize(ref drawMs, size);
         Array.Resize(ref frameMs, size);
         Array.Resize(ref frameBytes, size);
+        Array.Resize(ref drawCalls, size);
+        Array.Resize(ref textureBinds, size);
     }
 
     private static float Percentile(float[] values, int n, double p)

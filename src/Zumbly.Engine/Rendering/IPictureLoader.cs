@@ -15,4 +15,7 @@ public interface IPictureLoader
 
     /// <summary>Frees the picture; drawing it again loads it again.</summary>
     void Release(string resourcePath);
+
+    /// <summary>Frees the picture of the named atlas; drawing one of its sprites again loads it again.</summary>
+    void ReleaseAtlas(string atlas);
 }

@@ -63,14 +63,14 @@ public sealed class RenderSystem
             IReadOnlyList<GameObject> persistent = world.Scenes.PersistentObjects;
             for (int i = 0; i < persistent.Count; i++)
             {
-                Visit(persistent[i], list, RenderGroupState.Root);
+                Visit(persistent[i], list, in RenderGroupState.Root);
             }
             if (world.Scenes.ActiveScene is { } scene)
             {
                 IReadOnlyList<GameObject> roots = scene.Roots;
                 for (int i = 0; i < roots.Count; i++)
                 {
-                    Visit(roots[i], list, RenderGroupState.Root);
+                    Visit(roots[i], list, in RenderGroupState.Root);
                 }
             }
         }
@@ -122,22 +122,32 @@ public sealed class RenderSystem
         }
     }
 
-    private void Visit(GameObject obj, RenderList list, RenderGroupState outer)
+    private void Visit(GameObject obj, RenderList list, in RenderGroupState outer)
     {
         if (!obj.ActiveInHierarchy || obj.RenderersBelow == 0)
         {
             return;
         }
         RenderGroupState group = outer.Enter(obj);
+        // Group alpha only multiplies down the tree: nothing below a faded-out group can draw.
+        if (group.Alpha <= 0f)
+        {
+            return;
+        }
         int layerBit = 1 << obj.Layer;
-        if (obj.RendererCount > 0 && (seenLayers & layerBit) != 0 && group.Alpha > 0f)
+        if (obj.RendererCount > 0 && (seenLayers & layerBit) != 0)
         {
             Collect(obj, list, in group, layerBit);
         }
         List<Transform> children = obj.Transform.ChildList;
         for (int i = 0; i < children.Count; i++)
         {
-            Visit(children[i].GameObject, list, group);
+            // Most objects below the scene roots are inactive or draw nothing (closed screens, pooled pieces): skipped without a call.
+            GameObject child = children[i].GameObject;
+            if (child.ActiveInHierarchy && child.RenderersBelow != 0)
+            {
+                Visit(child, list, in group);
+            }
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Zumbly.Engine.Audio;
 using Zumbly.Engine.Resources;
 
@@ -12,7 +11,7 @@ namespace Zumbly.Game.Content;
 /// </summary>
 public static class AssetCheck
 {
-    /// <summary>The stage pictures the play field loads as "Textures/Stage{n}_{part}.png".</summary>
+    /// <summary>The stage pictures the play field draws: sprites of these names in atlas "Stage{n}".</summary>
     public static IReadOnlyList<string> StageParts { get; } = new[] { "MainA", "MainB", "Near", "FarA", "FarB", "FarC" };
 
     // The format and the first samples sit well inside this; a file is never read whole.
@@ -26,7 +25,7 @@ public static class AssetCheck
             return;
         }
         CheckSoundFiles(tables.Sound, resources, report);
-        CheckStagePictures(tables.Data, resources, report);
+        CheckStagePictures(tables.Data, refs, report);
         CheckClipSprites(refs, report);
     }
 
@@ -102,7 +101,7 @@ public static class AssetCheck
         }
     }
 
-    private static void CheckStagePictures(TableContext_Data d, ResourceStore resources, ContentReport report)
+    private static void CheckStagePictures(TableContext_Data d, ContentRefs refs, ContentReport report)
     {
         var seen = new HashSet<int>();
         for (int i = 0; i < d.set_foothold_list.Count; i++)
@@ -112,10 +111,10 @@ public static class AssetCheck
             {
                 continue;
             }
+            string atlas = Playfield.StagePictures.Atlas(stage - 1);
             foreach (string part in StageParts)
             {
-                string path = string.Create(CultureInfo.InvariantCulture, $"Textures/Stage{stage}_{part}.png");
-                report.Expect(resources.Exists(path), "set_foothold_list", i, "stage", $"stage {stage} has no picture {path}");
+                report.Expect(refs.SpriteExists(atlas, part), "set_foothold_list", i, "stage", $"stage {stage} has no picture {part} in atlas {atlas}");
             }
         }
     }

@@ -39,7 +39,8 @@ public static class TitleScene
         root.AddComponent<UIPanel>();
 
         UITexture backdrop = Child(root, "Backdrop", 0f).AddComponent<UITexture>();
-        backdrop.Texture = Texture.FromResource("Textures/Stage1_FarA.png");
+        // The first stage's wall as a small picture of its own: the first frame does not wait for a whole stage atlas.
+        backdrop.Texture = Texture.FromResource("Textures/Title_Wall.png");
         backdrop.Size = new Vector2(720f, height);
         backdrop.Depth = -10;
 

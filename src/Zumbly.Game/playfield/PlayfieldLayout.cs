@@ -110,8 +110,8 @@ public static class PlayfieldLayout
         var farA = new StageArtGroup?[StageArtCount];
         var farB = new StageArtGroup?[StageArtCount];
         var farC = new StageArtGroup?[StageArtCount];
-        bg.bgAList = new Texture?[StageArtCount];
-        bg.bgBList = new Texture?[StageArtCount];
+        bg.bgAList = new Sprite?[StageArtCount];
+        bg.bgBList = new Sprite?[StageArtCount];
         for (int s = 0; s < StageArtCount; s++)
         {
             nearArt[s] = Group(world, field, $"Near_{s + 1}");
@@ -128,8 +128,8 @@ public static class PlayfieldLayout
                 farB[s]!.Color = hidden;
                 farC[s]!.Color = hidden;
             }
-            bg.bgAList[s] = Picture(s, "MainA");
-            bg.bgBList[s] = Picture(s, "MainB");
+            bg.bgAList[s] = world.Services.Atlases?.GetSprite(StagePictures.Atlas(s), "MainA");
+            bg.bgBList[s] = world.Services.Atlases?.GetSprite(StagePictures.Atlas(s), "MainB");
         }
         GameObject main = Node(world, field, "MainArt", PlayLayers.Play, Vector3.Zero);
         bg.widgetMainA = Group(world, main.Transform, "WidgetMainA");
@@ -146,10 +146,11 @@ public static class PlayfieldLayout
             tiles.slowBackgroundObjs[t] = farTile.Transform;
             for (int s = 0; s < StageArtCount; s++)
             {
-                TilePieces(world, nearTile.Transform, nearArt[s]!, Picture(s, "Near"), NearArtDepth);
-                TilePieces(world, farTile.Transform, farA[s]!, Picture(s, "FarA"), 0);
-                TilePieces(world, farTile.Transform, farB[s]!, Picture(s, "FarB"), 1);
-                TilePieces(world, farTile.Transform, farC[s]!, Picture(s, "FarC"), 2);
+                string atlas = StagePictures.Atlas(s);
+                TilePieces(world, nearTile.Transform, nearArt[s]!, atlas, "Near", NearArtDepth);
+                TilePieces(world, farTile.Transform, farA[s]!, atlas, "FarA", 0);
+                TilePieces(world, farTile.Transform, farB[s]!, atlas, "FarB", 1);
+                TilePieces(world, farTile.Transform, farC[s]!, atlas, "FarC", 2);
             }
         }
         bg.widget_bgObjects = nearArt;
@@ -159,14 +160,14 @@ public static class PlayfieldLayout
     }
 
     /// <summary>A repeating picture fills a tile in two copies, each half the tile high.</summary>
-    private static void TilePieces(World world, Transform tile, StageArtGroup group, Texture picture, int depth)
+    private static void TilePieces(World world, Transform tile, StageArtGroup group, string atlas, string picture, int depth)
     {
         float pieceHeight = BackGroundManager.TileHeight * 0.5f;
         for (int p = 0; p < 2; p++)
         {
             GameObject piece = Node(world, tile, $"{group.Name}_{p}", tile.GameObject.Layer, new Vector3(0f, pieceHeight * (p + 0.5f), 0f));
-            var renderer = piece.AddComponent<TextureRenderer>();
-            renderer.Texture = picture;
+            var renderer = piece.AddComponent<SpriteRenderer>();
+            renderer.SetSprite(atlas, picture);
             renderer.Size = new Vector2(ScreenWidth, pieceHeight);
             renderer.Depth = depth;
             renderer.Color = group.Color;
@@ -174,10 +175,10 @@ public static class PlayfieldLayout
         }
     }
 
-    private static TextureRenderer Panel(World world, StageArtGroup group, string name, float y, int depth)
+    private static SpriteRenderer Panel(World world, StageArtGroup group, string name, float y, int depth)
     {
         GameObject obj = Node(world, group.Transform, name, PlayLayers.Play, new Vector3(0f, y, 0f));
-        var renderer = obj.AddComponent<TextureRenderer>();
+        var renderer = obj.AddComponent<SpriteRenderer>();
         renderer.Size = new Vector2(ScreenWidth, 640f);
         renderer.Depth = depth;
         group.renderers.Add(renderer);
@@ -199,9 +200,9 @@ public static class PlayfieldLayout
     }
 
     /// <summary>
-    /// Has the window decode the pictures play draws from the start (footholds, effects, the HUD
-    /// and the selected character) while the lobby shows, so the first frame of play finds them
-    /// ready; the other characters' pictures stay unloaded.
+    /// Has the window decode the pictures play draws from the start (the first stage, whose far
+    /// layers the lobby shows too, footholds, effects, the HUD and the selected character) while the
+    /// lobby shows, so the first frame of play finds them ready; the other characters' pictures stay unloaded.
     /// </summary>
     private static void PreloadPlayAtlases(World world)
     {
@@ -209,6 +210,7 @@ public static class PlayfieldLayout
         {
             return;
         }
+        pictures.PreloadAtlas(StagePictures.Atlas(0));
         pictures.PreloadAtlas(nameof(AtlasName.Foothold));
         pictures.PreloadAtlas(Menus.MenuWidgets.Effects);
         pictures.PreloadAtlas(PlayfieldUi.CommonAtlas);
@@ -227,8 +229,6 @@ public static class PlayfieldLayout
         }
         return atlases;
     }
-
-    private static Texture Picture(int stage, string part) => Texture.FromResource(StagePictures.Path(stage, part));
 
     private static StageArtGroup Group(World world, Transform parent, string name) =>
         Node(world, parent, name, parent.GameObject.Layer, Vector3.Zero).AddComponent<StageArtGroup>();

@@ -17,10 +17,10 @@ public sealed class StageArtCrossFade
 
     internal StageArtGroup? widgetMainA;
     internal StageArtGroup? widgetMainB;
-    internal TextureRenderer? mainTextureA1;
-    internal TextureRenderer? mainTextureA2;
-    internal TextureRenderer? mainTextureB1;
-    internal TextureRenderer? mainTextureB2;
+    internal SpriteRenderer? mainTextureA1;
+    internal SpriteRenderer? mainTextureA2;
+    internal SpriteRenderer? mainTextureB1;
+    internal SpriteRenderer? mainTextureB2;
 
     /// <summary>Near-layer art, one group per stage; the three far arrays below match it in length.</summary>
     internal StageArtGroup?[] widget_bgObjects = [];
@@ -28,11 +28,11 @@ public sealed class StageArtCrossFade
     internal StageArtGroup?[] slowBG_B = [];
     internal StageArtGroup?[] slowBG_C = [];
 
-    /// <summary>Main art per stage, first and second picture.</summary>
-    internal Texture?[] bgAList = [];
-    internal Texture?[] bgBList = [];
+    /// <summary>Main art per stage, first and second picture (null where the stage's atlas lacks it).</summary>
+    internal Sprite?[] bgAList = [];
+    internal Sprite?[] bgBList = [];
 
-    private string[][] stagePicturePaths = Array.Empty<string[]>();
+    private string[] stageAtlases = Array.Empty<string>();
 
     /// <summary>
     /// Fades from the art before <paramref name="stage"/> to its own over a second of
@@ -62,10 +62,10 @@ public sealed class StageArtCrossFade
         if (k <= bgAList.Length)
         {
             bool even = k % 2 == 0;
-            TextureRenderer? outer1 = even ? mainTextureA1 : mainTextureB1;
-            TextureRenderer? outer2 = even ? mainTextureA2 : mainTextureB2;
-            TextureRenderer? inner1 = even ? mainTextureB1 : mainTextureA1;
-            TextureRenderer? inner2 = even ? mainTextureB2 : mainTextureA2;
+            SpriteRenderer? outer1 = even ? mainTextureA1 : mainTextureB1;
+            SpriteRenderer? outer2 = even ? mainTextureA2 : mainTextureB2;
+            SpriteRenderer? inner1 = even ? mainTextureB1 : mainTextureA1;
+            SpriteRenderer? inner2 = even ? mainTextureB2 : mainTextureA2;
             SetTexture(outer1, bgAList, k - 2);
             SetTexture(outer2, bgBList, k - 2);
             SetTexture(inner1, bgAList, k - 1);
@@ -124,27 +124,23 @@ public sealed class StageArtCrossFade
         // Shown between stages: loaded with the first ones, not on its first crossing.
         pictures.Preload(NextRoundTemplate.Picture);
         int n = widget_bgObjects.Length;
-        if (stagePicturePaths.Length != n)
+        if (stageAtlases.Length != n)
         {
-            stagePicturePaths = new string[n][];
+            stageAtlases = new string[n];
             for (int i = 0; i < n; i++)
             {
-                stagePicturePaths[i] = StagePictures.Paths(i);
+                stageAtlases[i] = StagePictures.Atlas(i);
             }
         }
         for (int i = 0; i < n; i++)
         {
-            bool keep = i == first || i == second || i == third;
-            foreach (string path in stagePicturePaths[i])
+            if (i == first || i == second || i == third)
             {
-                if (keep)
-                {
-                    pictures.Preload(path);
-                }
-                else
-                {
-                    pictures.Release(path);
-                }
+                pictures.PreloadAtlas(stageAtlases[i]);
+            }
+            else
+            {
+                pictures.ReleaseAtlas(stageAtlases[i]);
             }
         }
     }
@@ -176,11 +172,13 @@ public sealed class StageArtCrossFade
         }
     }
 
-    private static void SetTexture(TextureRenderer? slot, Texture?[] list, int index)
+    private static void SetTexture(SpriteRenderer? slot, Sprite?[] list, int index)
     {
         if (slot != null && index >= 0 && index < list.Length)
         {
-            slot.Texture = list[index];
+            Sprite? picture = list[index];
+            slot.Atlas = picture?.Atlas;
+            slot.SpriteName = picture?.Name;
         }
     }
 }

@@ -1,21 +1,13 @@
 using System.Globalization;
-using Zumbly.Game.Content;
 
 namespace Zumbly.Game.Playfield;
 
-/// <summary>The picture files of a stage, by stage index (0 = stage 1): where the layout loads them from and what is preloaded and released.</summary>
+/// <summary>
+/// Where a stage's pictures live, by stage index (0 = stage 1): one atlas per stage holding its six
+/// pictures as sprites named by part (<see cref="Content.AssetCheck.StageParts"/>), so the play field
+/// draws a stage from one texture, and the window loads and releases a stage as one picture.
+/// </summary>
 public static class StagePictures
 {
-    public static string Path(int stageIndex, string part) =>
-        string.Create(CultureInfo.InvariantCulture, $"Textures/Stage{stageIndex + 1}_{part}.png");
-
-    public static string[] Paths(int stageIndex)
-    {
-        var paths = new string[AssetCheck.StageParts.Count];
-        for (int i = 0; i < paths.Length; i++)
-        {
-            paths[i] = Path(stageIndex, AssetCheck.StageParts[i]);
-        }
-        return paths;
-    }
+    public static string Atlas(int stageIndex) => string.Create(CultureInfo.InvariantCulture, $"Stage{stageIndex + 1}");
 }

@@ -59,4 +59,25 @@ public class FrameStatsTests
         loop.EndFrame();
         Assert.Contains($"ready_s={first}", loop.Stats.Summary());
     }
+
+    [Fact]
+    public void Draw_calls_and_texture_binds_are_summarised_after_the_warm_up()
+    {
+        var stats = new FrameStats();
+        for (int i = 0; i < FrameStats.WarmUpFrames; i++)
+        {
+            Frame(stats, 0, 0);
+            stats.RecordDrawCalls(500, 500);
+        }
+        foreach (int calls in new[] { 9, 3, 4, 40, 4 })
+        {
+            Frame(stats, 0, 0);
+            stats.RecordDrawCalls(calls, calls - 1);
+        }
+
+        string summary = stats.Summary();
+        Assert.Equal(4, Field(summary, "draw_calls_p50"));
+        Assert.Equal(40, Field(summary, "draw_calls_p99"));
+        Assert.Equal(3, Field(summary, "texture_binds_p50"));
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zumbly.Engine.Hosting;
 using Zumbly.Engine.Objects;
 using Zumbly.Engine.Rendering;
+using Zumbly.Engine.UI;
 using Zumbly.Testing;
 
 namespace Zumbly.Engine.Tests.Rendering;
@@ -86,6 +87,30 @@ public class RenderListTests
         list = host.World.Rendering.Build();
         Assert.Equal(new[] { 8f }, Widths(list, list.Views[0]));
         Assert.Equal(0, other.RenderersBelow);
+    }
+
+    [Fact]
+    public void A_faded_out_panel_hides_its_whole_subtree_nested_panels_included_and_draws_it_again_once_visible()
+    {
+        HeadlessHost host = TestWorld.Create();
+        AddCamera(host, "cam", 0, -1);
+        GameObject outer = host.World.CreateObject("outer");
+        UIPanel panel = outer.AddComponent<UIPanel>();
+        GameObject inner = host.World.CreateObject("inner", outer.Transform);
+        inner.AddComponent<UIPanel>().Alpha = 1f;
+        Box(host, "under both", layer: 0, width: 2f).Transform.SetParent(inner.Transform);
+        Box(host, "switched off", layer: 0, width: 3f).Transform.SetParent(inner.Transform);
+        inner.Transform.Find("switched off")!.GameObject.SetActive(false);
+        Box(host, "beside", layer: 0, width: 4f);
+
+        panel.Alpha = 0f;
+        RenderList list = host.World.Rendering.Build();
+        Assert.Equal(new[] { 4f }, Widths(list, list.Views[0]));
+
+        panel.Alpha = 0.5f;
+        list = host.World.Rendering.Build();
+        Assert.Equal(new[] { 2f, 4f }, Widths(list, list.Views[0]).Order());
+        Assert.Equal(0.5f, list.Commands.ToArray().Single(c => c.Size.X == 2f).Color.A, 3);
     }
 
     [Fact]

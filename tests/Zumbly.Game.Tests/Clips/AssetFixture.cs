@@ -9,8 +9,8 @@ namespace Zumbly.Game.Tests.Clips;
 
 /// <summary>
 /// A small stand-in for the assets folder, just enough for the built-in tables to check clean:
-/// the atlas descriptions, a tiny PCM file for every sound file the sound list names, and an
-/// empty file for every stage picture. Each test then takes one thing away or spoils it.
+/// the atlas descriptions (the stage pictures among them) and a tiny PCM file for every sound file
+/// the sound list names. Each test then takes one thing away or spoils it.
 /// </summary>
 public sealed class AssetFixture : IDisposable
 {
@@ -31,13 +31,6 @@ public sealed class AssetFixture : IDisposable
                 {
                     Write($"{row.file_path}{file}.wav", Wav(format: 1, bits: 16, sampleBytes: 8));
                 }
-            }
-        }
-        foreach (int stage in tables.Data.set_foothold_list.Select(s => s.stage).Distinct())
-        {
-            foreach (string part in AssetCheck.StageParts)
-            {
-                Write($"Textures/Stage{stage}_{part}.png", Array.Empty<byte>());
             }
         }
         Store = new ResourceStore(folder.Path);

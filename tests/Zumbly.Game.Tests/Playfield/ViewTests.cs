@@ -228,8 +228,8 @@ public sealed class ViewTests : PlayTestBase
         Assert.Equal(0.5f, Background.widget_bgObjects[1]!.Alpha, 0.02f);
         Host.Step(31);
         Assert.Equal((0f, 1f), (Background.widgetMainA.Alpha, Background.widgetMainB.Alpha));
-        Assert.Same(Background.bgAList[1], Background.mainTextureB1!.Texture);
-        Assert.Same(Background.bgBList[1], Background.mainTextureB2!.Texture);
+        Assert.Same(Background.bgAList[1], Background.mainTextureB1!.Sprite);
+        Assert.Same(Background.bgBList[1], Background.mainTextureB2!.Sprite);
         Assert.Equal(new[] { 0f, 1f, 0f }, Background.slowBG_A.Take(3).Select(g => g!.Alpha));
 
         EnterStage(3);
@@ -237,8 +237,8 @@ public sealed class ViewTests : PlayTestBase
         Host.Step(61);
 
         Assert.Equal((1f, 0f), (Background.widgetMainA.Alpha, Background.widgetMainB.Alpha));
-        Assert.Same(Background.bgAList[2], Background.mainTextureA1!.Texture);
-        Assert.Same(Background.bgAList[1], Background.mainTextureB1.Texture);
+        Assert.Same(Background.bgAList[2], Background.mainTextureA1!.Sprite);
+        Assert.Same(Background.bgAList[1], Background.mainTextureB1.Sprite);
         Assert.Equal(new[] { 0f, 0f, 1f }, Background.widget_bgObjects.Take(3).Select(g => g!.Alpha));
     }
 

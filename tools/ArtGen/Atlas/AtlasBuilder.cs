@@ -13,7 +13,7 @@ public static class AtlasBuilder
         var dupes = plan.Sprites.GroupBy(s => s.Name).Where(g => g.Count() > 1).Select(g => g.Key).ToList();
         if (dupes.Count > 0)
             throw new InvalidOperationException($"{plan.Name}: duplicate sprite names {string.Join(", ", dupes)}");
-        var (width, height, placements) = ShelfPacker.Pack(plan.Sprites);
+        var (width, height, placements) = ShelfPacker.Pack(plan.Sprites, plan.SheetWidth);
         var pixels = new byte[width * height * 4];
         var rendered = new byte[placements.Count][];
         Parallel.For(0, placements.Count, i =>
@@ -24,10 +24,10 @@ public static class AtlasBuilder
         for (var i = 0; i < placements.Count; i++)
         {
             Blit(pixels, width, placements[i], rendered[i]);
-            if (placements[i].Sprite.Border is not null) Extrude(pixels, width, placements[i]);
+            if (placements[i].Sprite.Border is not null || placements[i].Sprite.ExtrudeEdges) Extrude(pixels, width, placements[i]);
         }
         return new BuiltAtlas(plan.Name, width, height, placements, pixels,
-            Raster.EncodeGamePng(width, height, pixels), Describe(plan.Name, placements));
+            Raster.EncodeGamePng(width, height, pixels), Describe(plan.Name, plan.PixelsPerUnit, placements));
     }
 
     private static void Blit(byte[] sheet, int sheetWidth, Placement p, byte[] sprite)
@@ -37,7 +37,7 @@ public static class AtlasBuilder
             Buffer.BlockCopy(sprite, y * rowBytes, sheet, ((p.Y + y) * sheetWidth + p.X) * 4, rowBytes);
     }
 
-    /// <summary>Copies edge pixels into the padding so stretched nine-slice edges filter cleanly.</summary>
+    /// <summary>Copies edge pixels into the padding so stretched nine-slice edges and whole pictures filter cleanly.</summary>
     private static void Extrude(byte[] sheet, int sheetWidth, Placement p)
     {
         int w = p.Sprite.Width, h = p.Sprite.Height, pad = ShelfPacker.Padding;
@@ -52,7 +52,7 @@ public static class AtlasBuilder
         }
     }
 
-    private static string Describe(string name, IReadOnlyList<Placement> placements)
+    private static string Describe(string name, int pixelsPerUnit, IReadOnlyList<Placement> placements)
     {
         var sprites = new JArray(placements.OrderBy(p => p.Sprite.Name, StringComparer.Ordinal).Select(p =>
             new JObject
@@ -70,7 +70,7 @@ public static class AtlasBuilder
         {
             ["atlas"] = name,
             ["image"] = name + ".png",
-            ["pixelsPerUnit"] = PixelsPerUnit,
+            ["pixelsPerUnit"] = pixelsPerUnit,
             ["sprites"] = sprites,
         };
         return root.ToString(Formatting.Indented).Replace("\r\n", "\n") + "\n";

@@ -2,17 +2,26 @@ namespace Zumbly.ArtGen.Atlas;
 
 /// <summary>
 /// Deterministic shelf packing: sprites sorted by height (tallest first) then name, laid left to right in rows.
-/// The sheet width is the narrowest power of two that keeps the sheet roughly square.
+/// The sheet width is the narrowest power of two that keeps the sheet roughly square, or the width asked for.
 /// </summary>
 public static class ShelfPacker
 {
     public const int Padding = 2;
     public const int MaxSize = 2048;
 
-    public static (int Width, int Height, IReadOnlyList<Placement> Placements) Pack(IReadOnlyList<SpriteSpec> sprites)
+    public static (int Width, int Height, IReadOnlyList<Placement> Placements) Pack(IReadOnlyList<SpriteSpec> sprites, int? sheetWidth = null)
     {
         var order = sprites.OrderByDescending(s => s.Height).ThenBy(s => s.Name, StringComparer.Ordinal).ToList();
         var widest = order.Max(s => s.Width + 2 * Padding);
+        if (sheetWidth is int fixedWidth)
+        {
+            if (fixedWidth < widest || fixedWidth > MaxSize)
+                throw new InvalidOperationException($"a sheet {fixedWidth} px wide cannot hold a sprite {widest} px wide with its padding");
+            var (fixedHeight, laid) = Lay(order, fixedWidth);
+            if (fixedHeight > MaxSize)
+                throw new InvalidOperationException($"sprites do not fit a {fixedWidth}×{MaxSize} sheet");
+            return (fixedWidth, (fixedHeight + 3) / 4 * 4, laid);
+        }
         for (var width = 64; width <= MaxSize; width *= 2)
         {
             if (width < widest) continue;

@@ -10,4 +10,7 @@ public sealed record SpriteSpec(string Name, int Width, int Height, Action<SKCan
 
     /// <summary>Nine-slice insets in pixels: left, top, right, bottom.</summary>
     public int[]? Border { get; init; }
+
+    /// <summary>Edge pixels are copied into the padding, so a filtered edge samples the sprite itself (as a picture of its own would).</summary>
+    public bool ExtrudeEdges { get; init; }
 }

@@ -48,7 +48,6 @@ public static class EffectsPainter
         });
         yield return new SpriteSpec("homing_coin", 48, 48, c => PickupPainter.Coin(c, 24, 24, 19, 1f));
         yield return new SpriteSpec("homing_fever", 48, 48, c => PickupPainter.FeverStar(c, 24, 24, 18));
-        yield return new SpriteSpec("hud_fever_icon", 120, 120, c => PickupPainter.FeverStar(c, 60, 60, 46));
         foreach (var (language, word) in FeverWords)
             yield return new SpriteSpec($"fx_fever_caption_{language}", 400, 120, c => FeverCaption(c, word));
         yield return new SpriteSpec("fx_upgrade_particle", 40, 40, c =>

@@ -30,17 +30,21 @@ public static class StagePainter
         new(9, "moon base camp", Palette.Hex(0x0B132B), Palette.Hex(0x5BC0EB), Palette.Hex(0x0B132B)),
     ];
 
-    public static IEnumerable<PictureSpec> Pictures()
+    /// <summary>The first stage's wall on its own, behind the title screen, which shows before any stage atlas is loaded.</summary>
+    public static PictureSpec TitleWall() => new("Title_Wall", Width, TileHeight, c => Wall(c, Themes[0]));
+
+    /// <summary>The atlas holding a stage's pictures.</summary>
+    public static string AtlasName(Theme t) => $"Stage{t.Number}";
+
+    /// <summary>The six pictures of a stage at the 2× rule, named by part.</summary>
+    public static IEnumerable<PictureSpec> Pictures(Theme t)
     {
-        foreach (var t in Themes)
-        {
-            yield return new PictureSpec($"Stage{t.Number}_MainA", Width, MainHeight, c => DrawMain(c, t, true));
-            yield return new PictureSpec($"Stage{t.Number}_MainB", Width, MainHeight, c => DrawMain(c, t, false));
-            yield return new PictureSpec($"Stage{t.Number}_Near", Width, TileHeight, c => Scatter(c, t, 101 * t.Number, 6, 1f, true));
-            yield return new PictureSpec($"Stage{t.Number}_FarA", Width, TileHeight, c => Wall(c, t));
-            yield return new PictureSpec($"Stage{t.Number}_FarB", Width, TileHeight, c => Scatter(c, t, 211 * t.Number, 8, 0.55f, false));
-            yield return new PictureSpec($"Stage{t.Number}_FarC", Width, TileHeight, c => Scatter(c, t, 307 * t.Number, 12, 0.35f, false));
-        }
+        yield return new PictureSpec("MainA", Width, MainHeight, c => DrawMain(c, t, true));
+        yield return new PictureSpec("MainB", Width, MainHeight, c => DrawMain(c, t, false));
+        yield return new PictureSpec("Near", Width, TileHeight, c => Scatter(c, t, 101 * t.Number, 6, 1f, true));
+        yield return new PictureSpec("FarA", Width, TileHeight, c => Wall(c, t));
+        yield return new PictureSpec("FarB", Width, TileHeight, c => Scatter(c, t, 211 * t.Number, 8, 0.55f, false));
+        yield return new PictureSpec("FarC", Width, TileHeight, c => Scatter(c, t, 307 * t.Number, 12, 0.35f, false));
     }
 
     private static bool Night(Theme t) => t.Number is 7 or 9;

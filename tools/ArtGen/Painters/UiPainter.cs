@@ -33,6 +33,8 @@ public static class UiPainter
         yield return new SpriteSpec("Panel_Header", 200, 96, c => Panel(c, 200, 96, Palette.Primary, 28)) { Border = [40, 40, 40, 48] };
         yield return new SpriteSpec("Bar_Bg", 96, 40, c => BarTrack(c, 96, 40)) { Border = [20, 0, 20, 0] };
         yield return Fill("Bar_Fill_Fever", Palette.Fever);
+        // Beside the fever bar on the HUD, which draws the rest of its sprites from this atlas: no texture change for it.
+        yield return new SpriteSpec("hud_fever_icon", 120, 120, c => PickupPainter.FeverStar(c, 60, 60, 46));
         yield return Fill("Bar_Fill_Time", Palette.TimeUp);
         yield return Fill("Bar_Fill_Quest", Palette.Hex(0x8AC926));
         yield return new SpriteSpec("Gauge_Step_On", 40, 40, c => Step(c, true));

@@ -61,7 +61,7 @@ public static class HudMainTemplate
         hud.coinLabel = Label(world, coins.Transform, "CoinLabel", new Vector2(22f, 0f), 38f, Ink, 22, alignment: TextAlignment.Right);
         Button(coins, new Vector2(220f, 76f), 25, hud.OnClickButton_Currency);
         hud.FeverObj = Node(world, topRight.Transform, "FeverObj", new Vector2(-72f, -190f));
-        hud.FeverObj.AddComponent<UISprite>().Set(Effects, "hud_fever_icon", new Vector2(96f, 96f), 20);
+        hud.FeverObj.AddComponent<UISprite>().Set(Common, "hud_fever_icon", new Vector2(96f, 96f), 20);
         hud.FeverPointAnim = ClipLibrary.AttachAnimator(hud.FeverObj, InGameUI_Main.FeverIdleState, InGameUI_Main.FeverHitState);
         // Left of the star's centre, so the longest language ("Fièvre 8/8") stays inside the safe area.
         hud.feverCountLabel = Node(world, topRight.Transform, "FeverCountLabel", new Vector2(-88f, -256f)).AddComponent<UILabel>();
