@@ -169,9 +169,10 @@ public abstract class Component
     {
         if (namedRoutines != null)
         {
-            foreach (Routine routine in namedRoutines.Values)
+            // The pairs, not Values: that view is an object of its own, made on first use.
+            foreach (KeyValuePair<string, Routine> named in namedRoutines)
             {
-                routine.Stop();
+                named.Value.Stop();
             }
         }
         World.Routines.StopAllOf(this);
