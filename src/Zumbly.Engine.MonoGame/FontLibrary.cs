@@ -190,7 +190,9 @@ public sealed class FontLibrary : IDisposable
         DynamicSpriteFont font = GetFont(refSize);
         float k = fontSize / refSize;
         float width = Width(font, text, k);
-        if (maxWidth > 0f && (width > maxWidth || text.Contains(' ', StringComparison.Ordinal)))
+        // A text that fits is the one line wrapping would make of it, spaces and all, unless it starts
+        // with a space (wrapping drops those): "Best 1,234" lays out without allocating too.
+        if (maxWidth > 0f && (width > maxWidth || text.StartsWith(' ')))
         {
             return null;
         }
