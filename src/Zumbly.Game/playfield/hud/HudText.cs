@@ -1,5 +1,7 @@
 using System.Globalization;
+using Zumbly.Engine.Core;
 using Zumbly.Engine.Diagnostics;
+using Zumbly.Engine.UI;
 using Zumbly.Game.Content;
 
 namespace Zumbly.Game.Playfield;
@@ -68,6 +70,19 @@ public static class HudText
         for (int held = 0; held <= Math.Min(feverNeeded, CachedCounts - 1); held++)
         {
             Counter(held, feverNeeded);
+        }
+    }
+
+    /// <summary>
+    /// Readies at <paramref name="label"/>'s size the glyphs its changing texts are made of: the digits,
+    /// the group separator and the caption <paramref name="captionId"/> around them.
+    /// </summary>
+    public static void PrepareGlyphs(World world, UILabel? label, string? captionId)
+    {
+        if (label != null)
+        {
+            string digits = "0123456789" + NumberFormatInfo.CurrentInfo.NumberGroupSeparator;
+            world.Services.Text.Prepare(captionId == null ? digits : digits + (Caption(captionId) ?? string.Empty), label.FontSize);
         }
     }
 

@@ -166,6 +166,7 @@ public sealed partial class InGameUI_Main : GameEventHandler
         fever = World.FindObjectOfType<IFeverGauge>(includeInactive: true) ?? FeverControllerGauge.Wrap(FeverCoinController.Existing);
         shownScore = shownHighScore = shownCoin = -1;
         HudText.Warm(WarmNumberTexts, common.GetHighScore(), FeverPointsNeeded(), CharacterComboBanner.Period);
+        PrepareGlyphs();
         ShowScore(common.GetLastScore());
         QvUtil.SetText(comboLabel, Caption(FeverCaptions[0]));
         ShowFeverArt();
@@ -241,6 +242,15 @@ public sealed partial class InGameUI_Main : GameEventHandler
     }
 
     private static CommonInfo Common => DataManager.GetData.commonInfo;
+
+    /// <summary>Readies the glyphs the climbing labels are made of, so each new value draws without allocating.</summary>
+    private void PrepareGlyphs()
+    {
+        HudText.PrepareGlyphs(World, scoreLabel, null);
+        HudText.PrepareGlyphs(World, coinLabel, null);
+        HudText.PrepareGlyphs(World, highScore, HudText.BestCaptionId);
+        HudText.PrepareGlyphs(World, feverCountLabel, HudText.FeverCountCaptionId);
+    }
 
     private static int FeverPointsNeeded()
     {
