@@ -190,7 +190,9 @@ public sealed class FontLibrary : IDisposable
         DynamicSpriteFont font = GetFont(refSize);
         float k = fontSize / refSize;
         float width = Width(font, text, k);
-        if (maxWidth > 0f && (width > maxWidth || text.Contains(' ', StringComparison.Ordinal)))
+        // A text that fits is the one line wrapping would make of it, spaces and all, unless it starts
+        // with a space (wrapping drops those): "Best 1,234" lays out without allocating too.
+        if (maxWidth > 0f && (width > maxWidth || text.StartsWith(' ')))
         {
             return null;
         }
@@ -256,6 +258,34 @@ public sealed class FontLibrary : IDisposable
         }
         pendingWarm.Add(sb.ToString());
         FlushWarm();
+    }
+
+    /// <summary>
+    /// Rasterises <paramref name="characters"/> at <paramref name="fontSize"/> design units as they are
+    /// measured and as they are drawn at the current view scale, each next to each (the fonts keep
+    /// kerning per pair): a counter made of them then lays out and draws without allocating.
+    /// </summary>
+    public void Prepare(string characters, float fontSize)
+    {
+        if (!HasFonts || string.IsNullOrEmpty(characters) || fontSize <= 0f)
+        {
+            return;
+        }
+        char[] distinct = characters.Distinct().ToArray();
+        var pairs = new StringBuilder(distinct.Length * distinct.Length * 2);
+        foreach (char a in distinct)
+        {
+            foreach (char b in distinct)
+            {
+                pairs.Append(a).Append(b);
+            }
+        }
+        string text = pairs.ToString();
+        Width(GetFont(Math.Max(1, (int)MathF.Round(fontSize))), text, 1f);
+        if (warmRenderer != null)
+        {
+            GetFont(Math.Clamp((int)MathF.Round(fontSize * PixelScale), 1, 512)).DrawText(warmRenderer, text, XnaVector2.Zero, XnaColor.White);
+        }
     }
 
     /// <summary>Called by the drawer once the graphics device exists.</summary>

@@ -20,4 +20,6 @@ public sealed class FontTextMeasurer : ITextMeasurer
         TextLayout layout = fonts.Layout(text, fontSize, maxWidth);
         return new Vector2(layout.Width, layout.Height);
     }
+
+    public void Prepare(string characters, float fontSize) => fonts.Prepare(characters, fontSize);
 }

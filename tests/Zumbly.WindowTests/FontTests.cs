@@ -108,6 +108,32 @@ public sealed class FontTests
     }
 
     [Fact]
+    public void New_texts_of_prepared_characters_lay_out_without_allocating_and_a_fitting_spaced_text_stays_one_line()
+    {
+        using var fonts = FontLibrary.CreateFromSystem();
+        fonts.Prepare("0123456789,Best ", 44f);
+        // Texts of other letters fill the recycled slots and the cache first, so what follows is new
+        // texts of the prepared characters in a warm library.
+        for (int i = 0; i < 1000; i++)
+        {
+            fonts.Layout(new string((char)('a' + (i % 26)), 1 + (i / 26)), 44f, 400f);
+        }
+        string[] texts = [.. Enumerable.Range(0, 200).Select(i => "Best " + (1000 + (i * 37)).ToString("n0", System.Globalization.CultureInfo.InvariantCulture))];
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < texts.Length; i++)
+        {
+            fonts.Layout(texts[i], 44f, 400f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        TextLayout spaced = fonts.Layout("Best 12,345", 44f, 400f);
+        Assert.Equal(new[] { "Best 12,345" }, spaced.Lines);
+        Assert.Equal(fonts.Layout("Best 12,345", 44f, 0f).Width, spaced.Width, 3);
+        Assert.Equal(new[] { "Best", "12,345" }, fonts.Layout("Best 12,345", 44f, spaced.Width - 1f).Lines);
+    }
+
+    [Fact]
     public void Size_scales_with_the_font_size_and_lines()
     {
         var measurer = new FontTextMeasurer(Fonts.Value);

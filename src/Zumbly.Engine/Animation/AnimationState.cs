@@ -23,6 +23,11 @@ public sealed class AnimationState
         Clip = clip;
         targets = new Transform?[clip.Tracks.Count];
         sinks = new TrackSinks?[clip.Tracks.Count];
+        for (int i = 0; i < sinks.Length; i++)
+        {
+            // Made with the state (while loading), not on the clip's first play.
+            sinks[i] = clip.Tracks[i].Property is AnimatedProperty.Position or AnimatedProperty.Scale or AnimatedProperty.Active ? null : new TrackSinks();
+        }
     }
 
     public string Name { get; }
@@ -125,12 +130,12 @@ public sealed class AnimationState
             Transform? target = targets[i];
             if (target != null && !target.GameObject.IsDestroyed)
             {
-                Apply(tracks[i], tracks[i].Sample(t), target, ref sinks[i]);
+                Apply(tracks[i], tracks[i].Sample(t), target, sinks[i]);
             }
         }
     }
 
-    private static void Apply(ClipTrack track, Vector4 v, Transform target, ref TrackSinks? sinks)
+    private static void Apply(ClipTrack track, Vector4 v, Transform target, TrackSinks? sinks)
     {
         GameObject obj = target.GameObject;
         switch (track.Property)
@@ -145,8 +150,7 @@ public sealed class AnimationState
                 obj.SetActive(v.X >= 0.5f);
                 break;
             default:
-                sinks ??= new TrackSinks();
-                ApplyToComponents(track, v, sinks.For(obj, track.Property));
+                ApplyToComponents(track, v, sinks!.For(obj, track.Property));
                 break;
         }
     }

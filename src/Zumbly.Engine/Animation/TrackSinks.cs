@@ -13,7 +13,8 @@ namespace Zumbly.Engine.Animation;
 /// </summary>
 internal sealed class TrackSinks
 {
-    private readonly List<Component> sinks = new();
+    // Room for the usual few receivers, so resolving in play does not grow the list.
+    private readonly List<Component> sinks = new(4);
     private GameObject? resolvedFor;
     private int resolvedAt = -1;
 

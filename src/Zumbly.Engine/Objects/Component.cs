@@ -128,6 +128,23 @@ public abstract class Component
         return routine;
     }
 
+    /// <summary>
+    /// Makes the routine object of each name now, for components built while loading whose named
+    /// routines first start in play (every foothold of the column): that first start then allocates
+    /// nothing either.
+    /// </summary>
+    protected void PrepareRoutines(params string[] names)
+    {
+        namedRoutines ??= new Dictionary<string, Routine>(StringComparer.Ordinal);
+        foreach (string name in names)
+        {
+            if (!namedRoutines.ContainsKey(name))
+            {
+                namedRoutines[name] = Routine.Idle(this, name);
+            }
+        }
+    }
+
     /// <summary>Starts an unnamed routine (it can only be stopped with <see cref="StopAllRoutines"/>).</summary>
     public Routine StartRoutine(IEnumerator body)
     {
@@ -147,9 +164,17 @@ public abstract class Component
     public bool IsRoutineRunning(string name) =>
         namedRoutines != null && namedRoutines.TryGetValue(name, out Routine? r) && r.IsRunning;
 
+    /// <summary>Stops every routine of this component; the named routines' objects are kept to carry their next runs.</summary>
     public void StopAllRoutines()
     {
-        namedRoutines?.Clear();
+        if (namedRoutines != null)
+        {
+            // The pairs, not Values: that view is an object of its own, made on first use.
+            foreach (KeyValuePair<string, Routine> named in namedRoutines)
+            {
+                named.Value.Stop();
+            }
+        }
         World.Routines.StopAllOf(this);
     }
 

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Globalization;
 using Zumbly.Engine.Core;
 using Zumbly.Engine.Scenes;
 
@@ -13,6 +14,9 @@ public sealed class GameObject
 {
     private readonly List<Component> components = new();
     private bool activeSelf = true;
+    private string? name;
+    private string namePrefix = string.Empty;
+    private int nameNumber;
 
     internal GameObject(World world, string name)
     {
@@ -25,7 +29,23 @@ public sealed class GameObject
 
     public World World { get; }
 
-    public string Name { get; set; }
+    public string Name
+    {
+        get => name ??= namePrefix + nameNumber.ToString(CultureInfo.InvariantCulture);
+        set => name = value;
+    }
+
+    /// <summary>
+    /// Names the object <paramref name="prefix"/> followed by <paramref name="number"/>, made into
+    /// text only when the name is read: an object renamed on every reuse (a row of the column takes
+    /// its row number) then allocates nothing.
+    /// </summary>
+    public void SetNumberedName(string prefix, int number)
+    {
+        name = null;
+        namePrefix = prefix;
+        nameNumber = number;
+    }
 
     /// <summary>Tag used by trigger checks ("Untagged" by default).</summary>
     public string Tag { get; set; } = "Untagged";

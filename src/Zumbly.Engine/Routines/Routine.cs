@@ -16,12 +16,15 @@ public sealed class Routine
     private Stack<IEnumerator>? outer;
     private Wait? waiting;
 
-    internal Routine(Component owner, string name, IEnumerator body)
+    internal Routine(Component owner, string name, IEnumerator? body)
     {
         Owner = owner;
         Name = name;
         top = body;
     }
+
+    /// <summary>A routine object that has not run yet, kept under its name for its first start.</summary>
+    internal static Routine Idle(Component owner, string name) => new(owner, name, null) { IsRunning = false };
 
     public string Name { get; }
 

@@ -25,6 +25,9 @@ public sealed class FootholdIndex
         }
         Group(data.foothold_list_2nd, second, static r => r.gidx);
         Group(data.foothold_list_3rd, third, static r => r.gidx);
+        // Room for the largest group, so a line choosing from it in play never grows the scratch lists.
+        secondScratch.Capacity = second.Values.Select(static g => g.Count).DefaultIfEmpty().Max();
+        thirdScratch.Capacity = third.Values.Select(static g => g.Count).DefaultIfEmpty().Max();
     }
 
     /// <summary>The main rows of a group: rows by position in the sequence, and the lowest and highest position.</summary>

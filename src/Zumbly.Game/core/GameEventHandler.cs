@@ -11,9 +11,10 @@ public abstract class GameEventHandler : Component
     /// <summary>
     /// Every type this component registered, each once in first-registration order, as the bus
     /// holds it: a screen or pooled object registers again on every enable, and its list must not
-    /// grow with each showing over a long session.
+    /// grow with each showing over a long session. Made with room for the types one handler takes,
+    /// so a pooled object's first enable in play does not grow it.
     /// </summary>
-    protected List<GameEventType>? handling_event_type_list = new();
+    protected List<GameEventType>? handling_event_type_list = new(8);
 
     internal IReadOnlyList<GameEventType> RegisteredTypes => handling_event_type_list ?? [];
 

@@ -28,6 +28,19 @@ public static class GameEventSubject
         }
     }
 
+    /// <summary>Makes room on each of <paramref name="types"/> for <paramref name="handlers"/> more receivers, so registering them later allocates nothing.</summary>
+    public static void Reserve(IReadOnlyList<GameEventType> types, int handlers)
+    {
+        foreach (GameEventType type in types)
+        {
+            if (IsKnown(type))
+            {
+                List<GameEventHandler> list = game_event_handlers[(int)type] ??= new List<GameEventHandler>();
+                list.EnsureCapacity(list.Count + handlers);
+            }
+        }
+    }
+
     public static void UnregisterHandler(GameEventType type, GameEventHandler handler)
     {
         if (IsKnown(type))

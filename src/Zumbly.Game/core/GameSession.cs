@@ -51,7 +51,6 @@ public static class GameSession
         new(typeof(ComboController), ComboController.Reset),
         new(typeof(DataManager), DataManager.ResetForTests),
         new(typeof(FeverCoinController), FeverCoinController.Reset),
-        new(typeof(FootholdNames), FootholdNames.ResetForTests),
         new(typeof(GameEventPool), GameEventPool.ResetForTests),
         new(typeof(GameEventSubject), GameEventSubject.ResetForTests),
         new(typeof(GameManager), static () => { GameManager.Reset(); GameManager.ResetVersionCheck(); }),

@@ -126,6 +126,7 @@ public static class CharacterTemplate
         text.Depth = 21;
         text.OutlineColor = new Color(0.36f, 0.23f, 0.16f);
         text.OutlineWidth = 3f;
+        HudText.PrepareGlyphs(world, text, HudText.ComboCaptionId);
         banner.AddComponent(new KeepInsideScreenWidth { back = sprite, label = text });
         GameObject particles = Child(world, banner.Transform, "ComboParticles");
         var confetti = particles.AddComponent<SpriteRenderer>();

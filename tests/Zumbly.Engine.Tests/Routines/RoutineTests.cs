@@ -11,6 +11,11 @@ public class RoutineTests
     {
     }
 
+    private sealed class Prepared : Component
+    {
+        public Prepared() => PrepareRoutines("d");
+    }
+
     private static (Zumbly.Engine.Hosting.HeadlessHost host, Host owner) Create()
     {
         var host = TestWorld.Create();
@@ -286,6 +291,72 @@ public class RoutineTests
         owner.StartRoutine("m", body.Restart());
         host.Step(2);
         Assert.Equal(new[] { "begin" }, log);
+        Assert.False(owner.IsRoutineRunning("m"));
+    }
+    [Fact]
+    public void APreparedRoutineStartsWithoutAllocatingAndStoppingAllKeepsItsObjectForTheNextRun()
+    {
+        var host = TestWorld.Create();
+        int calls = 0;
+        var delay = new Delay(() => calls++);
+        // The first component warms the code path; the second shows that its own first start allocates nothing.
+        host.World.CreateObject("warm").AddComponent<Prepared>().StartRoutine("d", new Delay(() => { }).Restart(0.1f));
+        var owner = host.World.CreateObject("owner").AddComponent<Prepared>();
+        Assert.False(owner.IsRoutineRunning("d"));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Routine first = owner.StartRoutine("d", delay.Restart(0.1f));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(owner.IsRoutineRunning("d"));
+
+        owner.StopAllRoutines();
+        Assert.False(owner.IsRoutineRunning("d"));
+        host.Step(10);
+        Assert.Equal(0, calls);
+        Routine second = owner.StartRoutine("d", delay.Restart(0.1f));
+        Assert.Same(first, second);
+        host.Step(7);
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
+    public void AnEveryFrameBodyWithAPauseRunsAsTheIteratorThatBeginsWaitsAndThenStepsEveryFrame()
+    {
+        var (host, owner) = Create();
+        var frames = new List<string>();
+        int steps = 0;
+        var body = new EveryFrame(
+            () =>
+            {
+                frames.Add($"body begin {host.World.Clock.FrameCount}");
+                return true;
+            },
+            () =>
+            {
+                frames.Add($"body step {host.World.Clock.FrameCount}");
+                return ++steps < 3;
+            });
+        var expected = new List<string>();
+        IEnumerator Iterator()
+        {
+            expected.Add($"body begin {host.World.Clock.FrameCount}");
+            yield return Wait.Seconds(0.25f);
+            for (int i = 0; i < 3; i++)
+            {
+                expected.Add($"body step {host.World.Clock.FrameCount}");
+                if (i < 2)
+                {
+                    yield return null;
+                }
+            }
+        }
+
+        owner.StartRoutine("m", body.Restart(0.25f));
+        owner.StartRoutine("i", Iterator());
+        host.Step(30);
+
+        Assert.Equal(4, frames.Count);
+        Assert.Equal(expected, frames);
         Assert.False(owner.IsRoutineRunning("m"));
     }
 }

@@ -168,6 +168,35 @@ public sealed class SpecialFootholdTests : ColumnTestBase
         Assert.True(thorn.fhPropertyObj[(int)Property.plate_thorn]!.ActiveSelf);
     }
 
+    [Fact]
+    public void A_foothold_landed_on_and_placed_as_each_timed_look_for_the_first_time_allocates_nothing()
+    {
+        BuildColumn(PlainColumn());
+        ChangeState(GameState.InPlay_Idle);
+        Property[] looks = [Property.plate_fire, Property.plate_sign, Property.plate_brokenwood];
+        FootHold_Info[][] placements = [.. Enumerable.Range(1, 5).Select(n => looks.Select(p => new FootHold_Info { number = n, firstTableInfo = First(99, 1, 1, property: p) }).ToArray())];
+
+        // Rows 1 and 2 warm the code paths and the shared lists; rows 3 to 5 do all of it for the first time as objects.
+        long allocated = 0;
+        for (int n = 1; n <= 5; n++)
+        {
+            Item_Foothold item = Row(n);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Land(item);
+            foreach (FootHold_Info placement in placements[n - 1])
+            {
+                item.StopItem();
+                item.SetItem(placement);
+            }
+            long used = GC.GetAllocatedBytesForCurrentThread() - before;
+            allocated += n > 2 ? used : 0;
+            Host.Step();
+        }
+
+        Assert.Equal(0, allocated);
+        Assert.False(Trigger(Row(5), Property.plate_fire).isArmed);
+    }
+
     private Item_Foothold Place(Property property, int number = 5)
     {
         if (Controller == null)

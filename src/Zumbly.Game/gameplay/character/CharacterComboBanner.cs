@@ -18,7 +18,7 @@ public sealed class CharacterComboBanner : Component
     public const string Combo10State = "combo10_appear";
     public const string Combo50State = "combo50_appear";
 
-    private const int Period = 10;
+    public const int Period = 10;
 
     internal Animator? anim;
     internal UILabel? label;

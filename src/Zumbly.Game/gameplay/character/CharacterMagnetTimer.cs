@@ -1,5 +1,5 @@
-using System.Collections;
 using Zumbly.Engine.Objects;
+using Zumbly.Engine.Routines;
 using Zumbly.Game.Content;
 using Zumbly.Game.Core;
 
@@ -25,6 +25,15 @@ public sealed class CharacterMagnetTimer : Component
 
     public bool isOn;
 
+    // Restarted with every magnet picked up: made with the character.
+    private readonly EveryFrame timer;
+
+    public CharacterMagnetTimer()
+    {
+        timer = new EveryFrame(BeginTimer, TimerStep);
+        PrepareRoutines(TimerRoutine);
+    }
+
     /// <summary>Seconds the current magnet has worked.</summary>
     public float elapsed;
 
@@ -36,7 +45,7 @@ public sealed class CharacterMagnetTimer : Component
         maxSeconds = RunRecord.ItemUpgradeValue(5, maxSeconds);
         elapsed = 0f;
         StopRoutine(TimerRoutine);
-        StartRoutine(TimerRoutine, CheckMagneticTimer());
+        StartRoutine(TimerRoutine, timer.Restart());
     }
 
     /// <summary>Freezes the timer where it is; the field stays as it was.</summary>
@@ -57,23 +66,25 @@ public sealed class CharacterMagnetTimer : Component
 
     public static void StopSound() => QvUtil.SendGameEvent_NEW(GameEventType.StopSound, Sound);
 
-    private IEnumerator CheckMagneticTimer()
+    private bool BeginTimer()
     {
         StopSound();
         QvUtil.SendGameEvent_NEW(GameEventType.PlaySound, Sound);
         isOn = true;
         field?.SetActive(true);
         effect?.SetActive(true);
-        while (true)
+        return TimerStep();
+    }
+
+    private bool TimerStep()
+    {
+        if (elapsed > maxSeconds)
         {
-            if (elapsed > maxSeconds)
-            {
-                Off();
-                StopSound();
-                yield break;
-            }
-            elapsed += Time.DeltaTime;
-            yield return null;
+            Off();
+            StopSound();
+            return false;
         }
+        elapsed += Time.DeltaTime;
+        return true;
     }
 }

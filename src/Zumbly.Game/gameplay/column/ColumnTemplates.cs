@@ -85,7 +85,7 @@ public static partial class ColumnTemplates
     {
         visual.AddComponent<BoxCollider>().Size = size;
         var trigger = visual.AddComponent<FootholdSpecialTrigger>();
-        trigger.specialType = type;
+        trigger.Prepare(type);
         return trigger;
     }
 }

@@ -50,6 +50,9 @@ public sealed partial class FootholdController : GameEventHandler
     public int characterMaxDistance = 300;
     public int jetPackCount = 10;
     public NextCreateFoothold_GorupInfo footholdGroupInfo = new();
+
+    // The types the pooled objects register for: a foothold's own, and its looks' and pickups' touch and death.
+    private static readonly GameEventType[] PooledHandlerEvents = [.. Item_Foothold.HandledEvents, GameEventType.Touched, GameEventType.Dead_Character];
     public Item_Foothold? lastItem;
 
     /// <summary>The objects of the row being built; reused for every row.</summary>
@@ -187,6 +190,9 @@ public sealed partial class FootholdController : GameEventHandler
                 prefareItems_3rd.Add(item);
             }
         }
+        // Any of the pooled footholds, looks and pickups may be on the bus at once: room for all of them
+        // is made now, not when the most of them so far first are.
+        GameEventSubject.Reserve(PooledHandlerEvents, createItemParent.GetComponentsInChildren<GameEventHandler>(includeInactive: true).Count);
         isCreateItem = true;
     }
 

@@ -52,8 +52,6 @@ public sealed partial class FootholdSpecialTrigger : GameEventHandler
     private const string FlameRoutine = "FlameSize";
     private const string SignRoutine = "SignCycle";
 
-    private FlameRamp? flameRamp;
-
     public override void Awake()
     {
         parentItem = GameObject.GetComponentInParent<Item_Foothold>();

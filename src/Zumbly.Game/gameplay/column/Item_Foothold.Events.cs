@@ -16,7 +16,7 @@ public sealed partial class Item_Foothold
     /// <summary>The big combo puts an appear coin this many rows above the character's foothold.</summary>
     private const int ComboCoinRowsAhead = 3;
 
-    private static readonly GameEventType[] HandledEvents =
+    internal static readonly GameEventType[] HandledEvents =
     {
         GameEventType.ChangeState, GameEventType.JumpStart, GameEventType.Update_InGame_FeverTime_Move,
         GameEventType.Fever_Start, GameEventType.Enable_AppearCoin,

@@ -14,9 +14,15 @@ public sealed partial class Item_Foothold
     private const float LandingEffectSeconds = 0.8f;
     private const string PickupSound = "SFX_29";
 
-    // Restarted on every landing: made once, so landing allocates no routine body.
-    private Delay? comboTimer;
-    private Delay? landingEffectOff;
+    // Restarted on every landing: made with the foothold, so landing allocates no routine body.
+    private readonly Delay comboTimer = new(static () => ComboController.haveComboPoint = 0);
+    private readonly Delay landingEffectOff;
+
+    public Item_Foothold()
+    {
+        landingEffectOff = new Delay(DelayedOffEffect);
+        PrepareRoutines(ComboTimerRoutine, LandingEffectRoutine);
+    }
 
     /// <summary>The character landed here: score, combo timer and count, landing flash.</summary>
     public void SetGrounded(Transform character)
@@ -34,12 +40,12 @@ public sealed partial class Item_Foothold
             characterPosition.Position = character.Position;
         }
         peers.PlayerCommon?.InGameAddScore(1);
-        StartRoutine(ComboTimerRoutine, (comboTimer ??= new Delay(static () => ComboController.haveComboPoint = 0)).Restart(ComboController.comboHoldingTime));
+        StartRoutine(ComboTimerRoutine, comboTimer.Restart(ComboController.comboHoldingTime));
         ComboController.AddComboPoint(1, peers);
         if (IsNormalFoothold || PlacedProperty == Property.plate_brokenwood)
         {
             landingEffect?.SetActive(true);
-            StartRoutine(LandingEffectRoutine, (landingEffectOff ??= new Delay(DelayedOffEffect)).Restart(LandingEffectSeconds));
+            StartRoutine(LandingEffectRoutine, landingEffectOff.Restart(LandingEffectSeconds));
         }
     }
 

@@ -95,7 +95,7 @@ public sealed partial class Item_Foothold : GameEventHandler
             textLabel.Text = string.Empty;
         }
         mStateInfo.isGroundedCharacter = false;
-        GameObject.Name = FootholdNames.Of(info.number, info.isSecondFoothold);
+        GameObject.SetNumberedName(info.isSecondFoothold ? "Second_" : string.Empty, info.number);
         if (info.number == 0)
         {
             // The character starts every run standing on row 0.

@@ -21,7 +21,10 @@ public sealed class RunRecorder : GameEventHandler
     /// <summary>Mixed into the run seed for the draws after the start tap.</summary>
     private const long StartSalt = 0x2545F4914F6CDD1DL;
 
-    private readonly List<int[]> taps = new();
+    // Room for the taps of a long run, kept as pairs of numbers: recording a tap in play allocates nothing.
+    private const int TapRoom = 4096;
+
+    private readonly List<(int Frame, int Lane)> taps = new(TapRoom);
     private readonly List<int[]> revives = new();
     private readonly List<int[]> stopped = new();
     private bool open;
@@ -116,7 +119,7 @@ public sealed class RunRecorder : GameEventHandler
                     TouchPosition.Right => 1,
                     _ => 0,
                 };
-                taps.Add([RelativeFrame(), lane]);
+                taps.Add((RelativeFrame(), lane));
                 break;
             case GameEventType.Choose_Revive:
                 bool taken = ge.ReadBool();
@@ -212,7 +215,7 @@ public sealed class RunRecorder : GameEventHandler
             Clock = clock,
             State = state,
             Start = start,
-            Taps = new List<int[]>(taps),
+            Taps = taps.ConvertAll(static t => new[] { t.Frame, t.Lane }),
             Revives = new List<int[]>(revives),
             Stopped = stopped.Select(static s => (int[])s.Clone()).ToList(),
             Quit = quit,

@@ -235,6 +235,8 @@ public sealed partial class UIController : GameEventHandler, IBackKeyHandler
                     return null;
                 }
                 objectDict[name] = made;
+                // A screen is built the first time it is shown, which frame statistics allow a second for.
+                World.MarkLoad();
             }
         }
         if (!objectDict.TryGetValue(name, out GameObject? obj))

@@ -1,5 +1,7 @@
 using System.Globalization;
+using Zumbly.Engine.Core;
 using Zumbly.Engine.Diagnostics;
+using Zumbly.Engine.UI;
 using Zumbly.Game.Content;
 
 namespace Zumbly.Game.Playfield;
@@ -22,65 +24,82 @@ public static class HudText
 
     public const string FeverCountDefault = "Fever {0}/{1}";
 
+    // Texts made once per value (see ValueTexts): the score, best score and coins change on every
+    // landing, the combo banner every ten landings and the fever counter with each point.
+    private const int CachedNumbers = 100_000;
+    private const int CachedCounts = 10_000;
+    private static readonly ValueTexts Numbers = new(CachedNumbers, static (value, _) => value.ToString("n0", CultureInfo.CurrentCulture));
+    private static readonly ValueTexts Bests = new(CachedNumbers, static (score, _) => FromCaption(BestCaptionId, BestDefault, Number(score)));
+    private static readonly ValueTexts Combos = new(CachedCounts, static (count, _) => FromCaption(ComboCaptionId, ComboDefault, (int)count));
+    private static readonly ValueTexts Counters = new(CachedCounts, static (held, needed) => FromCaption(FeverCountCaptionId, FeverCountDefault, (int)held, (int)needed));
+
     /// <summary>
     /// The combo banner text for <paramref name="count"/>, from the caption format "combo_0001".
     /// A missing caption or one that is not a format of one number gives the English banner.
     /// </summary>
-    public static string Combo(int count) => FromCaption(ComboCaptionId, ComboDefault, count);
+    public static string Combo(int count) => Combos.Get(count, Caption(ComboCaptionId));
 
     /// <summary>The labelled best score ("Best 1,234").</summary>
-    public static string Best(long score) => FromCaption(BestCaptionId, BestDefault, Number(score));
+    public static string Best(long score) => Bests.Get(score, Caption(BestCaptionId));
 
-    // Texts of the numbers shown so far, in numbersCulture: the score and coins change on every landing.
-    private const int CachedNumbers = 100_000;
-    private static string?[] numbers = Array.Empty<string?>();
-    private static CultureInfo? numbersCulture;
+    /// <summary>An integer with thousands separators ("n0"), each text made once per culture.</summary>
+    public static string Number(long value) => Numbers.Get(value);
+
+    /// <summary>Points held out of the points one fever needs, named as the way to a fever ("Fever 3/8").</summary>
+    public static string Counter(int held, int needed) => Counters.Get(held, Caption(FeverCountCaptionId), needed);
 
     /// <summary>
-    /// Makes the texts of 0…<paramref name="count"/> − 1 now, while the HUD is built: scores and
-    /// coins climb one by one in play, so each value would otherwise be a new text on a landing.
+    /// Makes now, while the HUD is built, the texts a run shows as it climbs: the numbers below
+    /// <paramref name="count"/>, the best score from <paramref name="best"/> on, the combo banners up
+    /// to <paramref name="count"/> and the fever counter up to <paramref name="feverNeeded"/>.
     /// </summary>
-    public static void WarmNumbers(int count)
+    public static void Warm(int count, long best, int feverNeeded, int comboPeriod)
     {
         for (int i = 0; i < Math.Min(count, CachedNumbers); i++)
         {
             Number(i);
+        }
+        for (long score = Math.Max(0, best); score < Math.Min(best + count, CachedNumbers); score++)
+        {
+            Best(score);
+        }
+        for (int combo = comboPeriod; comboPeriod > 0 && combo < Math.Min(count, CachedCounts); combo += comboPeriod)
+        {
+            Combo(combo);
+        }
+        for (int held = 0; held <= Math.Min(feverNeeded, CachedCounts - 1); held++)
+        {
+            Counter(held, feverNeeded);
+        }
+    }
+
+    /// <summary>
+    /// Readies at <paramref name="label"/>'s size the glyphs its changing texts are made of: the digits,
+    /// the group separator and the caption <paramref name="captionId"/> around them.
+    /// </summary>
+    public static void PrepareGlyphs(World world, UILabel? label, string? captionId)
+    {
+        if (label != null)
+        {
+            string digits = "0123456789" + NumberFormatInfo.CurrentInfo.NumberGroupSeparator;
+            world.Services.Text.Prepare(captionId == null ? digits : digits + (Caption(captionId) ?? string.Empty), label.FontSize);
         }
     }
 
     /// <summary>Drops the made texts, so each test starts from none.</summary>
     public static void ResetForTests()
     {
-        numbers = Array.Empty<string?>();
-        numbersCulture = null;
-    }
-
-    /// <summary>An integer with thousands separators ("n0"), each text made once per culture.</summary>
-    public static string Number(long value)
-    {
-        CultureInfo culture = CultureInfo.CurrentCulture;
-        if (value < 0 || value >= CachedNumbers)
-        {
-            return value.ToString("n0", culture);
-        }
-        if (!ReferenceEquals(culture, numbersCulture))
-        {
-            numbersCulture = culture;
-            numbers = Array.Empty<string?>();
-        }
-        if (value >= numbers.Length)
-        {
-            Array.Resize(ref numbers, (int)Math.Min(CachedNumbers, Math.Max(value + 1, Math.Max(1024, numbers.Length * 2L))));
-        }
-        return numbers[value] ??= value.ToString("n0", culture);
+        Numbers.Clear();
+        Bests.Clear();
+        Combos.Clear();
+        Counters.Clear();
     }
 
     /// <summary>A boost badge: "+" and the percent grouped with at most one decimal; 0 prints "+%".</summary>
     public static string BoostPercent(float percent) =>
         string.Format(CultureInfo.CurrentCulture, "+{0}%", percent.ToString("#,#.#", CultureInfo.CurrentCulture));
 
-    /// <summary>Points held out of the points one fever needs, named as the way to a fever ("Fever 3/8").</summary>
-    public static string Counter(int held, int needed) => FromCaption(FeverCountCaptionId, FeverCountDefault, held, needed);
+    private static string? Caption(string id) => TableManager.Existing?.GetCaption(id);
 
     /// <summary>
     /// The caption <paramref name="id"/> as a format of <paramref name="values"/>; a missing caption,

@@ -1,4 +1,3 @@
-using System.Collections;
 using Zumbly.Engine.Animation;
 using Zumbly.Engine.Objects;
 using Zumbly.Engine.Routines;
@@ -23,7 +22,8 @@ public sealed partial class InGameUI_Main : GameEventHandler
     public const string RefreshFeverRoutine = "RefreshFeverPoint";
     public const float FeverRefreshDelay = 0.1f;
 
-    // Scores and coins below this show texts made when the HUD is built (a run rarely passes it).
+    // Scores, coins and combos below this, and best scores this far above the best, show texts made
+    // when the HUD is shown (a run rarely passes it).
     private const int WarmNumberTexts = 4096;
 
     // The fever word itself (fever_0001) is painted in the art above the caption, so the caption never repeats it.
@@ -71,13 +71,20 @@ public sealed partial class InGameUI_Main : GameEventHandler
     public IFeverGauge? fever;
 
     // The values on the labels now, so a label is rewritten only when its number changes.
+    // The fever counter is refreshed a moment after each point: made with the HUD, so a point allocates nothing.
+    private readonly Delay feverRefresh;
     private long shownScore = -1;
     private long shownHighScore = -1;
     private long shownCoin = -1;
 
+    public InGameUI_Main()
+    {
+        feverRefresh = new Delay(RefreshFeverPoint);
+        PrepareRoutines(RefreshFeverRoutine);
+    }
+
     public override void Awake()
     {
-        HudText.WarmNumbers(WarmNumberTexts);
         QvUtil.SetText(feverLabel, Caption("fever_0002"));
         feverLabel?.GameObject.SetActive(false);
         ShowBar(feverBar, false, 0f);
@@ -158,6 +165,8 @@ public sealed partial class InGameUI_Main : GameEventHandler
         CommonInfo common = Common;
         fever = World.FindObjectOfType<IFeverGauge>(includeInactive: true) ?? FeverControllerGauge.Wrap(FeverCoinController.Existing);
         shownScore = shownHighScore = shownCoin = -1;
+        HudText.Warm(WarmNumberTexts, common.GetHighScore(), FeverPointsNeeded(), CharacterComboBanner.Period);
+        PrepareGlyphs();
         ShowScore(common.GetLastScore());
         QvUtil.SetText(comboLabel, Caption(FeverCaptions[0]));
         ShowFeverArt();
@@ -200,8 +209,7 @@ public sealed partial class InGameUI_Main : GameEventHandler
     /// <summary>Shows the fever points held out of those one fever needs and tells the gauge where the icon is.</summary>
     public void RefreshFeverPoint()
     {
-        int needed = ConstraintDefaults.Fever_Coin_Count;
-        TableManager.Existing?.GetConstraints(ConstraintKeys.Fever_Coin_Count, out needed, ConstraintDefaults.Fever_Coin_Count);
+        int needed = FeverPointsNeeded();
         int held = fever?.GetFeverPoint() ?? 0;
         if (feverCountLabel != null)
         {
@@ -235,6 +243,22 @@ public sealed partial class InGameUI_Main : GameEventHandler
 
     private static CommonInfo Common => DataManager.GetData.commonInfo;
 
+    /// <summary>Readies the glyphs the climbing labels are made of, so each new value draws without allocating.</summary>
+    private void PrepareGlyphs()
+    {
+        HudText.PrepareGlyphs(World, scoreLabel, null);
+        HudText.PrepareGlyphs(World, coinLabel, null);
+        HudText.PrepareGlyphs(World, highScore, HudText.BestCaptionId);
+        HudText.PrepareGlyphs(World, feverCountLabel, HudText.FeverCountCaptionId);
+    }
+
+    private static int FeverPointsNeeded()
+    {
+        int needed = ConstraintDefaults.Fever_Coin_Count;
+        TableManager.Existing?.GetConstraints(ConstraintKeys.Fever_Coin_Count, out needed, ConstraintDefaults.Fever_Coin_Count);
+        return needed;
+    }
+
     private static string Caption(string id) => TableManager.Existing?.GetCaption(id) ?? id;
 
     private static float UpgradeValue(BoostType boost, CommonInfo common) =>
@@ -252,13 +276,7 @@ public sealed partial class InGameUI_Main : GameEventHandler
     private void RefreshFeverPointLater()
     {
         StopRoutine(RefreshFeverRoutine);
-        StartRoutine(RefreshFeverRoutine, RefreshAfterDelay());
-    }
-
-    private IEnumerator RefreshAfterDelay()
-    {
-        yield return Wait.Seconds(FeverRefreshDelay);
-        RefreshFeverPoint();
+        StartRoutine(RefreshFeverRoutine, feverRefresh.Restart(FeverRefreshDelay));
     }
 
     private void ShowScore(long value)
