@@ -6,7 +6,7 @@ namespace Zumbly.Engine.MonoGame;
 
 /// <summary>
 /// Real sound through MonoGame (OpenAL Soft): each clip is decoded once into a
-/// <see cref="SoundEffect"/> cached on the clip, each <see cref="AudioSource"/> gets its own
+/// <see cref="SoundEffect"/> cached on the clip (which then lets go of its file's bytes), each <see cref="AudioSource"/> gets its own
 /// <see cref="SoundEffectInstance"/>. A source that changes clip hands its stopped instance back to
 /// that clip's spares, so effect sources cycling through the same few clips allocate nothing.
 /// Create it through <see cref="AudioBackendFactory.Create"/>.
@@ -138,9 +138,16 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         {
             return null;
         }
+        byte[]? data = clip.TakeData();
+        if (data == null)
+        {
+            Log.Error($"audio: {clip.Path} could not be read again; the clip stays silent");
+            clip.BackendHandle = DecodeFailed;
+            return null;
+        }
         try
         {
-            using var stream = new MemoryStream(clip.Data, writable: false);
+            using var stream = new MemoryStream(data, writable: false);
             var effect = SoundEffect.FromStream(stream);
             clip.BackendHandle = effect;
             return effect;

@@ -1,22 +1,27 @@
 namespace Zumbly.Engine.Audio;
 
-/// <summary>A sound file of the assets ("Sounds/sfx_click.wav") with its length, read from the header.</summary>
+/// <summary>
+/// A sound file of the assets ("Sounds/sfx_click.wav") with its length, read from the header. The
+/// clip holds the file's bytes only until a backend takes them to decode: a real backend keeps its
+/// own decoded form, so the samples are not kept twice for the life of the process.
+/// </summary>
 public sealed class AudioClip
 {
-    internal AudioClip(string name, string path, byte[] data, WavInfo info)
+    private readonly Func<byte[]?> readFile;
+    private byte[]? unclaimed;
+
+    internal AudioClip(string name, string path, byte[] data, WavInfo info, Func<byte[]?> readFile)
     {
         Name = name;
         Path = path;
-        Data = data;
+        unclaimed = data;
         Info = info;
+        this.readFile = readFile;
     }
 
     public string Name { get; }
 
     public string Path { get; }
-
-    /// <summary>The whole file, for the backend to decode.</summary>
-    public byte[] Data { get; }
 
     public WavInfo Info { get; }
 
@@ -24,4 +29,15 @@ public sealed class AudioClip
 
     /// <summary>Backend-specific decoded form, cached on first play.</summary>
     internal object? BackendHandle { get; set; }
+
+    /// <summary>
+    /// The whole file, for a backend to decode: the bytes read with the header the first time, read
+    /// again from the assets after that (null when the file is gone by then).
+    /// </summary>
+    public byte[]? TakeData()
+    {
+        byte[]? data = unclaimed;
+        unclaimed = null;
+        return data ?? readFile();
+    }
 }
