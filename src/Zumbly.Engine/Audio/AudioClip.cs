@@ -8,15 +8,17 @@ namespace Zumbly.Engine.Audio;
 public sealed class AudioClip
 {
     private readonly Func<byte[]?> readFile;
+    private readonly Func<Stream?> openFile;
     private byte[]? unclaimed;
 
-    internal AudioClip(string name, string path, byte[] data, WavInfo info, Func<byte[]?> readFile)
+    internal AudioClip(string name, string path, byte[] data, WavInfo info, Func<byte[]?> readFile, Func<Stream?> openFile)
     {
         Name = name;
         Path = path;
         unclaimed = data;
         Info = info;
         this.readFile = readFile;
+        this.openFile = openFile;
     }
 
     public string Name { get; }
@@ -39,5 +41,15 @@ public sealed class AudioClip
         byte[]? data = unclaimed;
         unclaimed = null;
         return data ?? readFile();
+    }
+
+    /// <summary>Lets go of the bytes read with the header, for a backend that will not decode them.</summary>
+    public void ReleaseData() => unclaimed = null;
+
+    /// <summary>The file opened for a backend that streams it (null when it is gone); the bytes read with the header are let go.</summary>
+    public Stream? OpenData()
+    {
+        unclaimed = null;
+        return openFile();
     }
 }
