@@ -66,6 +66,7 @@ public static class WindowBootstrap
             }
             configure?.Invoke(host);
             host.Run();
+            host.RethrowLoadFailure();
             host.NotifyQuitOnce();
             return host.GameFrames;
         }

@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Zumbly.Engine.Core;
@@ -28,6 +29,7 @@ public sealed class WindowHost : Game, IScreenCapture
     private readonly Action<RenderList> drawList;
     private readonly List<Action<EngineTexture>> captureRequests = new();
     private FrameLoop? loop;
+    private ExceptionDispatchInfo? loadFailure;
     private RenderListDrawer? drawer;
     private MonoGameInput? input;
     private SdlPressWatch? pressWatch;
@@ -49,7 +51,8 @@ public sealed class WindowHost : Game, IScreenCapture
     /// A window that opens while <paramref name="loading"/> still builds the game and
     /// <paramref name="fonts"/> still load on other threads: both are waited for when the content
     /// loads, after the graphics device exists; <paramref name="onAttach"/> then sees the loop first
-    /// (within the constructor when the game is built already).
+    /// (within the constructor when the game is built already). A build that fails closes the
+    /// window at once, and <see cref="RethrowLoadFailure"/> then throws its exception.
     /// </summary>
     internal WindowHost(Task<FrameLoop> loading, WindowHostOptions options, Task<FontLibrary> fonts, bool ownsFonts, Action<WindowHost, FrameLoop>? onAttach)
     {
@@ -156,8 +159,15 @@ public sealed class WindowHost : Game, IScreenCapture
         base.Initialize();
     }
 
+    /// <summary>Throws the exception of a game build that failed while the window ran; nothing otherwise.</summary>
+    public void RethrowLoadFailure() => loadFailure?.Throw();
+
     protected override void LoadContent()
     {
+        if (TryLoop() == null)
+        {
+            return;
+        }
         drawer = new RenderListDrawer(GraphicsDevice, World, Fonts);
         World.Services.Pictures = drawer.Pictures;
         capture = new ScreenCapture(GraphicsDevice);
@@ -170,6 +180,10 @@ public sealed class WindowHost : Game, IScreenCapture
 
     protected override void Update(GameTime gameTime)
     {
+        if (loadFailure != null)
+        {
+            return;
+        }
         if (endFramePending)
         {
             // The last tick's draw was skipped (minimised window): close that frame now.
@@ -225,6 +239,15 @@ public sealed class WindowHost : Game, IScreenCapture
 
     protected override void Draw(GameTime gameTime)
     {
+        if (loadFailure != null)
+        {
+            // One cleared frame before closing: the software renderer's threads are then running,
+            // and tearing its context down right after creating it can leave them waiting forever.
+            GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+            base.Draw(gameTime);
+            Exit();
+            return;
+        }
         if (!presented)
         {
             StartTrace.Mark("first draw");
@@ -270,7 +293,7 @@ public sealed class WindowHost : Game, IScreenCapture
     protected override void EndDraw()
     {
         base.EndDraw();
-        if (!presented)
+        if (!presented && loop != null)
         {
             presented = true;
             StartTrace.Mark("first frame presented");
@@ -283,13 +306,13 @@ public sealed class WindowHost : Game, IScreenCapture
 
     protected override void OnActivated(object sender, EventArgs args)
     {
-        World.SetPaused(false);
+        TryLoop()?.World.SetPaused(false);
         base.OnActivated(sender, args);
     }
 
     protected override void OnDeactivated(object sender, EventArgs args)
     {
-        World.SetPaused(true);
+        TryLoop()?.World.SetPaused(true);
         base.OnDeactivated(sender, args);
     }
 
@@ -331,6 +354,27 @@ public sealed class WindowHost : Game, IScreenCapture
         {
             quitNotified = true;
             loop.World.NotifyQuit();
+        }
+    }
+
+    // MonoGame's own callbacks wait for the game here: a failed build must not throw through them
+    // (the platform is left half set up), so the window draws one empty frame and closes instead.
+    private FrameLoop? TryLoop()
+    {
+        if (loop != null || loadFailure != null)
+        {
+            return loop;
+        }
+        try
+        {
+            return Attach();
+        }
+#pragma warning disable CA1031 // kept and thrown again once the window has closed
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            loadFailure = ExceptionDispatchInfo.Capture(e);
+            return null;
         }
     }
 
