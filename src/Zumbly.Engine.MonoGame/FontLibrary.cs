@@ -17,7 +17,10 @@ namespace Zumbly.Engine.MonoGame;
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
-    private const int AtlasSize = 2048;
+    // Glyphs are drawn into the atlas as they first show; a full atlas gets a new one beside it. A
+    // session's glyphs (Korean captions included) fill a fraction of one 1024 page, and the
+    // software renderer keeps every page's pixels resident: a 2048 page would hold 12 MB of nothing.
+    private const int AtlasSize = 1024;
     private const int MaxCachedLayouts = 2048;
 
     // One-line layouts are recycled in turn after this many others, so a changing counter allocates nothing.

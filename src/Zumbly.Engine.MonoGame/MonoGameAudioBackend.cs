@@ -6,29 +6,41 @@ namespace Zumbly.Engine.MonoGame;
 
 /// <summary>
 /// Real sound through MonoGame (OpenAL Soft): each clip is decoded once into a
-/// <see cref="SoundEffect"/> cached on the clip, each <see cref="AudioSource"/> gets its own
+/// <see cref="SoundEffect"/> cached on the clip (which then lets go of its file's bytes), each <see cref="AudioSource"/> gets its own
 /// <see cref="SoundEffectInstance"/>. A source that changes clip hands its stopped instance back to
 /// that clip's spares, so effect sources cycling through the same few clips allocate nothing.
+/// A clip of <see cref="StreamFromSeconds"/> or longer (the music) is not decoded whole: its
+/// source streams it from the file (<see cref="StreamedVoice"/>).
 /// Create it through <see cref="AudioBackendFactory.Create"/>.
 /// </summary>
 public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
 {
+    /// <summary>Clips at least this long are streamed from their files rather than held decoded in the device.</summary>
+    public const double StreamFromSeconds = 8.0;
+
     private static readonly object DecodeFailed = new();
 
     private readonly Dictionary<AudioSource, Voice> voices = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioSource> dead = new();
     private readonly Dictionary<SoundEffect, Stack<SoundEffectInstance>> spares = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AudioSource, StreamedVoice> streams = new(ReferenceEqualityComparer.Instance);
 
     public bool IsAudible => true;
 
     public void Play(AudioSource source)
     {
         AudioClip? clip = source.Clip;
+        if (clip != null && IsStreamed(clip))
+        {
+            PlayStreamed(source, clip);
+            return;
+        }
         SoundEffect? effect = clip == null ? null : GetEffect(clip);
         if (effect == null)
         {
             return;
         }
+        DropStream(source);
         if (voices.TryGetValue(source, out Voice voice) && !ReferenceEquals(voice.Effect, effect))
         {
             voice.Instance.Stop();
@@ -57,13 +69,23 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         {
             voice.Instance.Stop();
         }
+        if (streams.TryGetValue(source, out StreamedVoice? stream))
+        {
+            stream.Stop();
+        }
     }
 
     public bool IsPlaying(AudioSource source) =>
-        voices.TryGetValue(source, out Voice voice) && voice.Instance.State == SoundState.Playing;
+        (voices.TryGetValue(source, out Voice voice) && voice.Instance.State == SoundState.Playing)
+        || (streams.TryGetValue(source, out StreamedVoice? stream) && stream.IsPlaying);
 
     public void Refresh(AudioSource source)
     {
+        if (streams.TryGetValue(source, out StreamedVoice? stream))
+        {
+            stream.Volume = source.Mute ? 0f : source.Volume;
+            stream.Loop = source.Loop;
+        }
         if (!voices.TryGetValue(source, out Voice voice))
         {
             return;
@@ -91,10 +113,24 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
                 dead.Add(pair.Key);
             }
         }
+        foreach (KeyValuePair<AudioSource, StreamedVoice> pair in streams)
+        {
+            if (pair.Key.IsDestroyed)
+            {
+                dead.Add(pair.Key);
+            }
+            else
+            {
+                pair.Value.StopIfFinished();
+            }
+        }
         foreach (AudioSource s in dead)
         {
-            voices[s].Instance.Dispose();
-            voices.Remove(s);
+            if (voices.Remove(s, out Voice voice))
+            {
+                voice.Instance.Dispose();
+            }
+            DropStream(s);
         }
         dead.Clear();
     }
@@ -112,11 +148,73 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
                 instance.Dispose();
             }
         }
+        foreach (StreamedVoice stream in streams.Values)
+        {
+            stream.Dispose();
+        }
         voices.Clear();
         spares.Clear();
+        streams.Clear();
     }
 
-    public void Prepare(AudioClip clip) => GetEffect(clip);
+    public void Prepare(AudioClip clip)
+    {
+        if (IsStreamed(clip))
+        {
+            // Nothing to decode ahead: the file is read as it plays.
+            clip.ReleaseData();
+            return;
+        }
+        GetEffect(clip);
+    }
+
+    private static bool IsStreamed(AudioClip clip) => clip.Length >= StreamFromSeconds && StreamedVoice.Supports(clip.Info);
+
+    private void PlayStreamed(AudioSource source, AudioClip clip)
+    {
+        if (voices.Remove(source, out Voice voice))
+        {
+            voice.Instance.Stop();
+            SparesOf(voice.Effect).Push(voice.Instance);
+        }
+        if (!streams.TryGetValue(source, out StreamedVoice? stream) || !ReferenceEquals(stream.Clip, clip))
+        {
+            DropStream(source);
+            if (ReferenceEquals(clip.BackendHandle, DecodeFailed))
+            {
+                return;
+            }
+            Stream? file = clip.OpenData();
+            if (file == null)
+            {
+                Log.Error($"audio: {clip.Path} could not be opened; the clip stays silent");
+                clip.BackendHandle = DecodeFailed;
+                return;
+            }
+            try
+            {
+                stream = new StreamedVoice(clip, file);
+            }
+            catch (InstancePlayLimitException)
+            {
+                file.Dispose();
+                Log.WarnOnce("audio:limit", "audio: too many sounds at once; a sound was skipped");
+                return;
+            }
+            streams[source] = stream;
+        }
+        stream.Loop = source.Loop;
+        stream.Volume = source.Mute ? 0f : source.Volume;
+        stream.Play();
+    }
+
+    private void DropStream(AudioSource source)
+    {
+        if (streams.Remove(source, out StreamedVoice? stream))
+        {
+            stream.Dispose();
+        }
+    }
 
     private Stack<SoundEffectInstance> SparesOf(SoundEffect effect)
     {
@@ -138,9 +236,16 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         {
             return null;
         }
+        byte[]? data = clip.TakeData();
+        if (data == null)
+        {
+            Log.Error($"audio: {clip.Path} could not be read again; the clip stays silent");
+            clip.BackendHandle = DecodeFailed;
+            return null;
+        }
         try
         {
-            using var stream = new MemoryStream(clip.Data, writable: false);
+            using var stream = new MemoryStream(data, writable: false);
             var effect = SoundEffect.FromStream(stream);
             clip.BackendHandle = effect;
             return effect;

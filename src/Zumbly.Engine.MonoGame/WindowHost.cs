@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Zumbly.Engine.Core;
@@ -18,14 +19,17 @@ namespace Zumbly.Engine.MonoGame;
 /// </summary>
 public sealed class WindowHost : Game, IScreenCapture
 {
-    private readonly FrameLoop loop;
+    private readonly Task<FrameLoop> loading;
+    private readonly Action<WindowHost, FrameLoop>? onAttach;
     private readonly FrameSchedule schedule = new();
     private readonly WindowHostOptions options;
     private readonly GraphicsDeviceManager graphics;
-    private readonly FontLibrary fonts;
+    private readonly Task<FontLibrary> fontsLoading;
     private readonly bool ownsFonts;
     private readonly Action<RenderList> drawList;
     private readonly List<Action<EngineTexture>> captureRequests = new();
+    private FrameLoop? loop;
+    private ExceptionDispatchInfo? loadFailure;
     private RenderListDrawer? drawer;
     private MonoGameInput? input;
     private SdlPressWatch? pressWatch;
@@ -39,11 +43,24 @@ public sealed class WindowHost : Game, IScreenCapture
     private int windowedHeight;
 
     public WindowHost(FrameLoop loop, WindowHostOptions options, FontLibrary? fonts = null)
+        : this(Task.FromResult(loop), options, Task.FromResult(fonts ?? FontLibrary.CreateFromSystem()), fonts == null, null)
     {
-        this.loop = loop;
+    }
+
+    /// <summary>
+    /// A window that opens while <paramref name="loading"/> still builds the game and
+    /// <paramref name="fonts"/> still load on other threads: both are waited for when the content
+    /// loads, after the graphics device exists; <paramref name="onAttach"/> then sees the loop first
+    /// (within the constructor when the game is built already). A build that fails closes the
+    /// window at once, and <see cref="RethrowLoadFailure"/> then throws its exception.
+    /// </summary>
+    internal WindowHost(Task<FrameLoop> loading, WindowHostOptions options, Task<FontLibrary> fonts, bool ownsFonts, Action<WindowHost, FrameLoop>? onAttach)
+    {
+        this.loading = loading;
         this.options = options;
-        ownsFonts = fonts == null;
-        this.fonts = fonts ?? FontLibrary.CreateFromSystem();
+        this.ownsFonts = ownsFonts;
+        fontsLoading = fonts;
+        this.onAttach = onAttach;
         drawList = DrawList;
         graphics = new GraphicsDeviceManager(this)
         {
@@ -63,14 +80,15 @@ public sealed class WindowHost : Game, IScreenCapture
             graphics.PreferredBackBufferWidth = mode.Width;
             graphics.PreferredBackBufferHeight = mode.Height;
         }
-        // The screen's shape is known before the first frame; it follows the back buffer from then on.
-        loop.World.Services.Screen.PixelWidth = graphics.PreferredBackBufferWidth;
-        loop.World.Services.Screen.PixelHeight = graphics.PreferredBackBufferHeight;
+        if (loading.IsCompletedSuccessfully)
+        {
+            Attach();
+        }
     }
 
-    public FrameLoop Loop => loop;
+    public FrameLoop Loop => loop ?? Attach();
 
-    public World World => loop.World;
+    public World World => Loop.World;
 
     /// <summary>Game frames run by this window.</summary>
     public int GameFrames { get; private set; }
@@ -78,7 +96,7 @@ public sealed class WindowHost : Game, IScreenCapture
     /// <summary>Draws done (at most one per tick, after the frames due).</summary>
     public int DrawCount { get; private set; }
 
-    public FontLibrary Fonts => fonts;
+    public FontLibrary Fonts => fontsLoading.GetAwaiter().GetResult();
 
     /// <summary>Set once the screenshot of <see cref="WindowHostOptions.ScreenshotPath"/> was written.</summary>
     public bool ScreenshotSaved { get; private set; }
@@ -134,29 +152,42 @@ public sealed class WindowHost : Game, IScreenCapture
 
     protected override void Initialize()
     {
+        StartTrace.Mark("window open");
         Window.Title = options.Title;
         Window.AllowUserResizing = true;
         IsMouseVisible = true;
         base.Initialize();
     }
 
+    /// <summary>Throws the exception of a game build that failed while the window ran; nothing otherwise.</summary>
+    public void RethrowLoadFailure() => loadFailure?.Throw();
+
     protected override void LoadContent()
     {
-        drawer = new RenderListDrawer(GraphicsDevice, World, fonts);
+        if (TryLoop() == null)
+        {
+            return;
+        }
+        drawer = new RenderListDrawer(GraphicsDevice, World, Fonts);
         World.Services.Pictures = drawer.Pictures;
         capture = new ScreenCapture(GraphicsDevice);
         pressWatch ??= SdlPressWatch.TryStart();
         input = new MonoGameInput(World, Window, pressWatch);
         UpdateView();
         base.LoadContent();
+        StartTrace.Mark("content loaded");
     }
 
     protected override void Update(GameTime gameTime)
     {
+        if (loadFailure != null)
+        {
+            return;
+        }
         if (endFramePending)
         {
             // The last tick's draw was skipped (minimised window): close that frame now.
-            loop.EndFrame();
+            Loop.EndFrame();
             endFramePending = false;
         }
         UpdateView();
@@ -185,15 +216,19 @@ public sealed class WindowHost : Game, IScreenCapture
         }
         for (int i = 0; i < due; i++)
         {
-            loop.Update();
+            Loop.Update();
             GameFrames++;
+            if (GameFrames == 1)
+            {
+                StartTrace.Mark("first game frame run");
+            }
             bool last = i == due - 1 || World.QuitRequested;
             if (last)
             {
                 endFramePending = true;
                 break;
             }
-            loop.EndFrame();
+            Loop.EndFrame();
         }
         if (World.QuitRequested || (options.FrameLimit is int max && GameFrames >= max))
         {
@@ -204,13 +239,26 @@ public sealed class WindowHost : Game, IScreenCapture
 
     protected override void Draw(GameTime gameTime)
     {
+        if (loadFailure != null)
+        {
+            // One cleared frame before closing: the software renderer's threads are then running,
+            // and tearing its context down right after creating it can leave them waiting forever.
+            GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+            base.Draw(gameTime);
+            Exit();
+            return;
+        }
+        if (!presented)
+        {
+            StartTrace.Mark("first draw");
+        }
         bool screenshot = finished && options.ScreenshotPath != null && !ScreenshotSaved;
         bool capturing = screenshot || captureRequests.Count > 0;
         if (capturing)
         {
             capture!.Begin(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         }
-        loop.Draw(drawList);
+        Loop.Draw(drawList);
         DrawCount++;
         if (capturing)
         {
@@ -232,7 +280,7 @@ public sealed class WindowHost : Game, IScreenCapture
         }
         if (endFramePending)
         {
-            loop.EndFrame();
+            Loop.EndFrame();
             endFramePending = false;
         }
         base.Draw(gameTime);
@@ -245,25 +293,26 @@ public sealed class WindowHost : Game, IScreenCapture
     protected override void EndDraw()
     {
         base.EndDraw();
-        if (!presented)
+        if (!presented && loop != null)
         {
             presented = true;
-            if (loop.MeasureFrames)
+            StartTrace.Mark("first frame presented");
+            if (Loop.MeasureFrames)
             {
-                loop.Stats.MarkFirstFrame();
+                Loop.Stats.MarkFirstFrame();
             }
         }
     }
 
     protected override void OnActivated(object sender, EventArgs args)
     {
-        World.SetPaused(false);
+        TryLoop()?.World.SetPaused(false);
         base.OnActivated(sender, args);
     }
 
     protected override void OnDeactivated(object sender, EventArgs args)
     {
-        World.SetPaused(true);
+        TryLoop()?.World.SetPaused(true);
         base.OnDeactivated(sender, args);
     }
 
@@ -275,7 +324,10 @@ public sealed class WindowHost : Game, IScreenCapture
 
     protected override void UnloadContent()
     {
-        World.Services.Pictures = null;
+        if (loop != null)
+        {
+            loop.World.Services.Pictures = null;
+        }
         drawer?.Dispose();
         capture?.Dispose();
         drawer = null;
@@ -289,7 +341,7 @@ public sealed class WindowHost : Game, IScreenCapture
     {
         if (disposing && ownsFonts)
         {
-            fonts.Dispose();
+            Fonts.Dispose();
         }
         base.Dispose(disposing);
     }
@@ -297,11 +349,45 @@ public sealed class WindowHost : Game, IScreenCapture
     /// <summary>Tells the world the application closes (once, also when the window is closed by the user).</summary>
     internal void NotifyQuitOnce()
     {
-        if (!quitNotified)
+        // A game that never finished loading has nobody to tell.
+        if (!quitNotified && loop != null)
         {
             quitNotified = true;
-            World.NotifyQuit();
+            loop.World.NotifyQuit();
         }
+    }
+
+    // MonoGame's own callbacks wait for the game here: a failed build must not throw through them
+    // (the platform is left half set up), so the window draws one empty frame and closes instead.
+    private FrameLoop? TryLoop()
+    {
+        if (loop != null || loadFailure != null)
+        {
+            return loop;
+        }
+        try
+        {
+            return Attach();
+        }
+#pragma warning disable CA1031 // kept and thrown again once the window has closed
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            loadFailure = ExceptionDispatchInfo.Capture(e);
+            return null;
+        }
+    }
+
+    private FrameLoop Attach()
+    {
+        FrameLoop attached = loading.GetAwaiter().GetResult();
+        loop = attached;
+        onAttach?.Invoke(this, attached);
+        // The screen's shape is known before the first frame; it follows the back buffer from then on.
+        attached.World.Services.Screen.PixelWidth = graphics.PreferredBackBufferWidth;
+        attached.World.Services.Screen.PixelHeight = graphics.PreferredBackBufferHeight;
+        StartTrace.Mark("game attached");
+        return attached;
     }
 
     private void UpdateView()

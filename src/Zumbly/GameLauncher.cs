@@ -3,6 +3,7 @@ using Zumbly.Engine.Core;
 using Zumbly.Engine.Device;
 using Zumbly.Engine.Diagnostics;
 using Zumbly.Engine.Hosting;
+using Zumbly.Engine.MonoGame;
 using Zumbly.Game;
 
 namespace Zumbly;
@@ -51,8 +52,42 @@ public sealed class GameLauncher
 
     private int Run(string? dataDir)
     {
-        long seed = options.Seed ?? Environment.TickCount64;
         float aspect = ScreenInfo.ParseAspect(options.Aspect) ?? 9f / 16f;
+        if (options.Headless)
+        {
+            Session headless = Start(dataDir, aspect);
+            try
+            {
+                RunHeadless(headless.Loop, headless.Bot);
+            }
+            finally
+            {
+                ZumblyGame.Shutdown(headless.Loop.World);
+            }
+            return Finish(headless);
+        }
+        NativeHeapTuning.Apply();
+        // The game is built on another thread while the window and its devices open on this one.
+        Task<Session> starting = Task.Run(() => Start(dataDir, aspect));
+        try
+        {
+            RunWindow(LoopOf(starting), aspect);
+        }
+        finally
+        {
+            if (starting.IsCompletedSuccessfully)
+            {
+                ZumblyGame.Shutdown(starting.Result.Loop.World);
+            }
+        }
+        return Finish(starting.Result);
+    }
+
+    private static async Task<FrameLoop> LoopOf(Task<Session> starting) => (await starting.ConfigureAwait(false)).Loop;
+
+    private Session Start(string? dataDir, float aspect)
+    {
+        long seed = options.Seed ?? Environment.TickCount64;
         var world = new World(seed);
         EngineSetup.Configure(world, new EngineSetupOptions
         {
@@ -61,37 +96,31 @@ public sealed class GameLauncher
             Aspect = aspect,
             Version = Assembly.GetExecutingAssembly().GetName().Version?.ToString(3) ?? "0.1.0",
         });
+        StartTrace.Mark("engine services");
         ZumblyGame.Install(world);
+        StartTrace.Mark("game installed");
         ZumblyGame.ShowOnStart(options.Show);
         var loop = new FrameLoop(world) { MeasureFrames = options.Stats };
         world.Scenes.LoadScene(ZumblyGame.FirstScene);
+        StartTrace.Mark("title scene built");
         BotRun? bot = options.Bot ? BotRun.Start(world, options) : null;
         if (options.RewardBreak)
         {
             RewardBreakPreview.Attach(world);
         }
-        try
-        {
-            if (options.Headless)
-            {
-                RunHeadless(loop, bot);
-            }
-            else
-            {
-                RunWindow(loop, aspect);
-            }
-        }
-        finally
-        {
-            ZumblyGame.Shutdown(world);
-        }
-        bot?.PrintSummary();
+        return new Session(loop, bot);
+    }
+
+    private int Finish(Session session)
+    {
+        World world = session.Loop.World;
+        session.Bot?.PrintSummary();
         Console.WriteLine($"exit: scene={world.Scenes.ActiveScene?.Name ?? "none"} state={ZumblyGame.DescribeState(world)} frames={world.Clock.FrameCount}");
         if (options.Stats)
         {
-            Console.WriteLine(loop.Stats.Summary());
+            Console.WriteLine(session.Loop.Stats.Summary());
         }
-        return bot?.Stalled == true ? StalledExitCode : 0;
+        return session.Bot?.Stalled == true ? StalledExitCode : 0;
     }
 
     private void RunHeadless(FrameLoop loop, BotRun? bot)
@@ -110,12 +139,14 @@ public sealed class GameLauncher
         loop.World.NotifyQuit();
     }
 
-    private void RunWindow(FrameLoop loop, float aspect) =>
-        Zumbly.Engine.MonoGame.WindowBootstrap.Run(loop, new Zumbly.Engine.MonoGame.WindowHostOptions
+    private void RunWindow(Task<FrameLoop> loading, float aspect) =>
+        WindowBootstrap.Run(loading, new WindowHostOptions
         {
             Aspect = aspect,
             FrameLimit = options.Frames is { } n ? (int)Math.Min(n, int.MaxValue) : null,
             ScreenshotPath = options.Screenshot,
             Unlocked = options.Unlocked,
         });
+
+    private sealed record Session(FrameLoop Loop, BotRun? Bot);
 }

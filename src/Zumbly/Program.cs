@@ -1,9 +1,12 @@
+using Zumbly.Engine.Diagnostics;
+
 namespace Zumbly;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
+        StartTrace.Mark("main");
         LaunchOptions options = LaunchOptions.Parse(args);
         if (options.Help)
         {

@@ -30,7 +30,7 @@ public sealed class AudioLibrary
             }
             else
             {
-                clip = new AudioClip(Path.GetFileNameWithoutExtension(fileName), path, data, info.Value);
+                clip = new AudioClip(Path.GetFileNameWithoutExtension(fileName), path, data, info.Value, () => resources.LoadBytes(path), () => resources.OpenRead(path));
             }
         }
         clips[fileName] = clip;

@@ -2,27 +2,26 @@ using System.Net.Http.Headers;
 
 namespace Zumbly.Engine.Net;
 
-/// <summary>The real transport: one shared HttpClient, the body streamed and counted against the limit, redirects handed back.</summary>
+/// <summary>
+/// The real transport: one shared HttpClient, the body streamed and counted against the limit,
+/// redirects handed back. The client is made at the first request: a session that asks nothing
+/// of the network (no servers set, or offline) never loads the HTTP stack.
+/// </summary>
 public sealed class HttpClientTransport : IHttpTransport, IDisposable
 {
     private const int ChunkSize = 16 * 1024;
 
-    private readonly HttpClient client;
+    private readonly string userAgent;
+    private readonly object gate = new();
+    private HttpClient? client;
+    private bool disposed;
 
-    public HttpClientTransport(string userAgent = "Zumbly")
-    {
-        // The service owns the time-out through the cancellation token, and decides which redirects to follow.
-        client = new HttpClient(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5), AllowAutoRedirect = false })
-        {
-            Timeout = Timeout.InfiniteTimeSpan,
-        };
-        client.DefaultRequestHeaders.UserAgent.TryParseAdd(userAgent);
-    }
+    public HttpClientTransport(string userAgent = "Zumbly") => this.userAgent = userAgent;
 
     public async Task<HttpResponseData> GetAsync(Uri url, long maxBytes, CancellationToken cancellation)
     {
         using var request = new HttpRequestMessage(HttpMethod.Get, url);
-        using HttpResponseMessage response = await client
+        using HttpResponseMessage response = await Client()
             .SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancellation)
             .ConfigureAwait(false);
 
@@ -52,7 +51,32 @@ public sealed class HttpClientTransport : IHttpTransport, IDisposable
         return new HttpResponseData(status, headers, collected.ToArray());
     }
 
-    public void Dispose() => client.Dispose();
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            disposed = true;
+            client?.Dispose();
+        }
+    }
+
+    private HttpClient Client()
+    {
+        lock (gate)
+        {
+            ObjectDisposedException.ThrowIf(disposed, this);
+            if (client == null)
+            {
+                // The service owns the time-out through the cancellation token, and decides which redirects to follow.
+                client = new HttpClient(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5), AllowAutoRedirect = false })
+                {
+                    Timeout = Timeout.InfiniteTimeSpan,
+                };
+                client.DefaultRequestHeaders.UserAgent.TryParseAdd(userAgent);
+            }
+            return client;
+        }
+    }
 
     private static string TooLarge(long maxBytes) => $"response body is larger than the limit of {maxBytes} bytes";
 

@@ -38,6 +38,26 @@ public sealed class ResourceStore
         return File.ReadAllBytes(full);
     }
 
+    /// <summary>The file opened for reading, or null (logged) when it is not there.</summary>
+    public Stream? OpenRead(string path)
+    {
+        string? full = Resolve(path);
+        try
+        {
+            if (full != null && File.Exists(full))
+            {
+                return File.OpenRead(full);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"resource {path} could not be opened: {e.Message}");
+            return null;
+        }
+        Log.Warn($"resource not found: {path}");
+        return null;
+    }
+
     /// <summary>Files under a folder of the assets, as resource paths with forward slashes.</summary>
     public IEnumerable<string> List(string folder, string pattern = "*")
     {
