@@ -407,9 +407,9 @@ public sealed class WindowHost : Game, IScreenCapture
             return;
         }
         drawer.Draw(list, view);
-        if (loop.MeasureFrames)
+        if (loop is { MeasureFrames: true } measured)
         {
-            loop.Stats.RecordDrawCalls(drawer.LastDrawCalls, drawer.LastTextureBinds);
+            measured.Stats.RecordDrawCalls(drawer.LastDrawCalls, drawer.LastTextureBinds);
         }
     }
 }
