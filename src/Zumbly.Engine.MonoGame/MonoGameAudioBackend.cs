@@ -18,9 +18,15 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
     /// <summary>Clips at least this long are streamed from their files rather than held decoded in the device.</summary>
     public const double StreamFromSeconds = 8.0;
 
+    /// <summary>Voices made for each clip while loading: the same effect overlapping itself a few times takes them instead of new ones in play.</summary>
+    public const int SparesPerClip = 3;
+
+    private const int SpareRoom = 32;
+
     private static readonly object DecodeFailed = new();
 
-    private readonly Dictionary<AudioSource, Voice> voices = new(ReferenceEqualityComparer.Instance);
+    // Room for every source the game keeps, so a source's first sound does not grow it in play.
+    private readonly Dictionary<AudioSource, Voice> voices = new(SpareRoom, ReferenceEqualityComparer.Instance);
     private readonly List<AudioSource> dead = new();
     private readonly Dictionary<SoundEffect, Stack<SoundEffectInstance>> spares = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioSource, StreamedVoice> streams = new(ReferenceEqualityComparer.Instance);
@@ -165,7 +171,15 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
             clip.ReleaseData();
             return;
         }
-        GetEffect(clip);
+        if (GetEffect(clip) is not { } effect)
+        {
+            return;
+        }
+        Stack<SoundEffectInstance> stack = SparesOf(effect);
+        while (stack.Count < SparesPerClip)
+        {
+            stack.Push(effect.CreateInstance());
+        }
     }
 
     private static bool IsStreamed(AudioClip clip) => clip.Length >= StreamFromSeconds && StreamedVoice.Supports(clip.Info);
@@ -220,7 +234,8 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
     {
         if (!spares.TryGetValue(effect, out Stack<SoundEffectInstance>? stack))
         {
-            stack = new Stack<SoundEffectInstance>();
+            // Room for every source handing its voice back to one clip, so pushing never grows it in play.
+            stack = new Stack<SoundEffectInstance>(SpareRoom);
             spares[effect] = stack;
         }
         return stack;
