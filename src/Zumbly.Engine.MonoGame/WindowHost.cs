@@ -397,6 +397,8 @@ public sealed class WindowHost : Game, IScreenCapture
         screen.PixelWidth = pp.BackBufferWidth;
         screen.PixelHeight = pp.BackBufferHeight;
         view = Letterbox.Compute(pp.BackBufferWidth, pp.BackBufferHeight, ScreenInfo.DesignWidth, screen.DesignHeight);
+        // The view is drawn rounded outwards to whole pixels: what the build leaves out lies two pixels or more beyond it.
+        World.Rendering.CullMargin = view.Scale > 0f ? 2f / MathF.Max(1f, MathF.Min(view.Width, view.Height)) : 0f;
     }
 
     private void DrawList(RenderList list)

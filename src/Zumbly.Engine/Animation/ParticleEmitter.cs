@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zumbly.Engine.Core;
 using Zumbly.Engine.Diagnostics;
 using Zumbly.Engine.Rendering;
 
@@ -234,17 +235,25 @@ public sealed class ParticleEmitter : Renderer
                 continue;
             }
             float scale = StartScale + (EndScale - StartScale) * t;
-            ref DrawCommand cmd = ref list.Add(in template);
+            Matrix3x2 placement = Matrix3x2.CreateScale(scale)
+                * Matrix3x2.CreateRotation(p.Rotation * (MathF.PI / 180f))
+                * Matrix3x2.CreateTranslation(p.Position);
+            Vector2 size = sprite?.NativeSize ?? RectangleSize;
+            var pivot = new Vector2(0.5f, 0.5f);
+            Aabb box = RenderList.WorldBounds(placement, size, pivot);
+            if (!list.InSight(in box))
+            {
+                continue;
+            }
+            ref DrawCommand cmd = ref list.Add(in template, in box);
             cmd.Kind = plain ? DrawKind.Rectangle : DrawKind.Sprite;
             cmd.Sprite = sprite;
-            cmd.Size = sprite?.NativeSize ?? RectangleSize;
-            cmd.Pivot = new Vector2(0.5f, 0.5f);
+            cmd.Size = size;
+            cmd.Pivot = pivot;
             cmd.Mode = SpriteDrawMode.Simple;
             cmd.Fill = 1f;
             cmd.Color = tint;
-            cmd.World = Matrix3x2.CreateScale(scale)
-                * Matrix3x2.CreateRotation(p.Rotation * (MathF.PI / 180f))
-                * Matrix3x2.CreateTranslation(p.Position);
+            cmd.World = placement;
         }
     }
 

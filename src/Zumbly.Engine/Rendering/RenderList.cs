@@ -1,3 +1,6 @@
+using System.Numerics;
+using Zumbly.Engine.Core;
+
 namespace Zumbly.Engine.Rendering;
 
 /// <summary>
@@ -13,9 +16,15 @@ public sealed class RenderList
     internal const int IndexBits = 24;
     internal const long IndexMask = (1L << IndexBits) - 1;
 
+    /// <summary>Bounds of a command that is never left out (text: its glyphs may reach past its measured size).</summary>
+    internal static readonly Aabb Unbounded = new(float.NegativeInfinity, float.NegativeInfinity, float.PositiveInfinity, float.PositiveInfinity);
+
     private DrawCommand[] commands = new DrawCommand[256];
+    private Aabb[] bounds = new Aabb[256];
     private long[] order = new long[256];
     private readonly List<CameraView> views = new();
+    private Aabb[] sight = new Aabb[4];
+    private int sightCount;
 
     /// <summary>Commands built this frame (each once, however many cameras draw it).</summary>
     public int Count { get; private set; }
@@ -42,13 +51,70 @@ public sealed class RenderList
         views.Clear();
     }
 
-    /// <summary>The next command slot, zeroed, with the template's placement and tint; the caller fills in the rest.</summary>
-    internal ref DrawCommand Add(in DrawTemplate template)
+    /// <summary>World bounds of command <paramref name="index"/>, as given when it was added.</summary>
+    internal ref readonly Aabb BoundsOf(int index) => ref bounds[index];
+
+    /// <summary>Sets the views of the cameras that see the renderers about to be collected (the camera's view, widened by the cull margin).</summary>
+    internal void SetSight(ReadOnlySpan<Aabb> views)
+    {
+        if (sight.Length < views.Length)
+        {
+            Array.Resize(ref sight, Math.Max(views.Length, sight.Length * 2));
+        }
+        views.CopyTo(sight);
+        sightCount = views.Length;
+    }
+
+    /// <summary>Whether a command with these world bounds would show in any camera that sees it; one that would not is left out before it is built.</summary>
+    internal bool InSight(in Aabb box)
+    {
+        for (int i = 0; i < sightCount; i++)
+        {
+            if (sight[i].Overlaps(in box))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// World bounds of a drawing of <paramref name="size"/> around <paramref name="pivot"/> placed by
+    /// <paramref name="world"/>, mirrored in x first when <paramref name="flipX"/> (as the sprite is drawn).
+    /// </summary>
+    internal static Aabb WorldBounds(in Matrix3x2 world, Vector2 size, Vector2 pivot, bool flipX = false)
+    {
+        float minX = -pivot.X * size.X;
+        float maxX = minX + size.X;
+        float maxY = pivot.Y * size.Y;
+        float minY = maxY - size.Y;
+        if (flipX)
+        {
+            (minX, maxX) = (-maxX, -minX);
+        }
+        Vector2 a = Vector2.Transform(new Vector2(minX, minY), world);
+        Vector2 b = Vector2.Transform(new Vector2(maxX, minY), world);
+        Vector2 c = Vector2.Transform(new Vector2(minX, maxY), world);
+        Vector2 d = Vector2.Transform(new Vector2(maxX, maxY), world);
+        return new Aabb(
+            MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)),
+            MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)),
+            MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)),
+            MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)));
+    }
+
+    /// <summary>The next command slot for a drawing that is never left out (see <see cref="Unbounded"/>).</summary>
+    internal ref DrawCommand Add(in DrawTemplate template) => ref Add(in template, in Unbounded);
+
+    /// <summary>The next command slot, zeroed, with the template's placement and tint and the command's world bounds; the caller fills in the rest.</summary>
+    internal ref DrawCommand Add(in DrawTemplate template, in Aabb box)
     {
         if (Count == commands.Length)
         {
             Array.Resize(ref commands, commands.Length * 2);
+            Array.Resize(ref bounds, commands.Length);
         }
+        bounds[Count] = box;
         ref DrawCommand cmd = ref commands[Count++];
         cmd.World = template.World;
         cmd.Color = template.Color;

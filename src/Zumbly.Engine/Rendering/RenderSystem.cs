@@ -8,6 +8,8 @@ namespace Zumbly.Engine.Rendering;
 /// layer some enabled camera sees is built once, and its command goes to each camera that sees
 /// the layer; per camera (in depth order) the commands are ordered by group depth, own depth,
 /// then tree order (persistent roots first, then the active scene's roots, depth first).
+/// A command wholly outside the view of a camera is not handed to it, and one outside every
+/// camera that sees its layer is not built at all (most stage pieces are off screen).
 /// </summary>
 public sealed class RenderSystem
 {
@@ -17,6 +19,9 @@ public sealed class RenderSystem
     private readonly List<Camera> cameras = new();
     private readonly List<Camera> ordered = new();
     private int[] masks = new int[4];
+    private Aabb[] viewRects = new Aabb[4];
+    private Aabb[] cullRects = new Aabb[4];
+    private Aabb[] sight = new Aabb[4];
     private long[][] buckets = { new long[64], new long[64], new long[64], new long[64] };
     private int[] bucketCounts = new int[4];
     private int cameraCount;
@@ -30,6 +35,12 @@ public sealed class RenderSystem
 
     /// <summary>Aspect (width / height) of the design screen the cameras show.</summary>
     public float Aspect { get; set; } = 720f / 1280f;
+
+    /// <summary>
+    /// How far outside a camera's view, as a fraction of the view's width and height, a command must
+    /// lie to be left out: the window host sets it to cover its rounding of the view to whole pixels.
+    /// </summary>
+    public float CullMargin { get; set; }
 
     /// <summary>The camera UI hits are tested against: the enabled UI camera of highest depth.</summary>
     public Camera? UiCamera
@@ -82,8 +93,7 @@ public sealed class RenderSystem
             {
                 list.AddToOrder(bucket[i]);
             }
-            Camera cam = ordered[c];
-            list.CloseView(first, new CameraView(cam.ViewRect(Aspect), cam.ClearColor, first, list.DrawCount - first));
+            list.CloseView(first, new CameraView(viewRects[c], ordered[c].ClearColor, first, list.DrawCount - first));
         }
         return list;
     }
@@ -105,6 +115,9 @@ public sealed class RenderSystem
         {
             int size = Math.Max(cameraCount, masks.Length * 2);
             Array.Resize(ref masks, size);
+            Array.Resize(ref viewRects, size);
+            Array.Resize(ref cullRects, size);
+            Array.Resize(ref sight, size);
             Array.Resize(ref bucketCounts, size);
             int old = buckets.Length;
             Array.Resize(ref buckets, size);
@@ -117,6 +130,11 @@ public sealed class RenderSystem
         for (int c = 0; c < cameraCount; c++)
         {
             masks[c] = ordered[c].CullingMask;
+            Aabb view = ordered[c].ViewRect(Aspect);
+            float mx = view.Width * CullMargin;
+            float my = view.Height * CullMargin;
+            viewRects[c] = view;
+            cullRects[c] = new Aabb(view.MinX - mx, view.MinY - my, view.MaxX + mx, view.MaxY + my);
             bucketCounts[c] = 0;
             seenLayers |= masks[c];
         }
@@ -153,6 +171,15 @@ public sealed class RenderSystem
 
     private void Collect(GameObject obj, RenderList list, in RenderGroupState group, int layerBit)
     {
+        int seeing = 0;
+        for (int c = 0; c < cameraCount; c++)
+        {
+            if ((masks[c] & layerBit) != 0)
+            {
+                sight[seeing++] = cullRects[c];
+            }
+        }
+        list.SetSight(sight.AsSpan(0, seeing));
         List<Component> components = obj.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
@@ -166,9 +193,10 @@ public sealed class RenderSystem
             r.Collect(list, in template);
             for (int index = before; index < list.Count; index++)
             {
+                ref readonly Aabb box = ref list.BoundsOf(index);
                 for (int c = 0; c < cameraCount; c++)
                 {
-                    if ((masks[c] & layerBit) != 0)
+                    if ((masks[c] & layerBit) != 0 && cullRects[c].Overlaps(in box))
                     {
                         AddToBucket(c, depthKey | (uint)index);
                     }

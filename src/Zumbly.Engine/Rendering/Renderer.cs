@@ -25,6 +25,6 @@ public abstract class Renderer : Component
     /// <summary>Pivot of the drawing inside its size: (0.5, 0.5) centre, (0, 0) top-left.</summary>
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
 
-    /// <summary>Adds this renderer's draw commands (each built in place by <see cref="RenderList.Add"/>); <paramref name="template"/> holds world, colour and clip.</summary>
+    /// <summary>Adds this renderer's draw commands, each built in place in the list and left out when <see cref="RenderList.InSight"/> says no camera would show it; <paramref name="template"/> holds world, colour and clip.</summary>
     internal abstract void Collect(RenderList list, in DrawTemplate template);
 }

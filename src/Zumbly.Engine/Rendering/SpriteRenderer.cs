@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zumbly.Engine.Core;
 using Zumbly.Engine.Diagnostics;
 
 namespace Zumbly.Engine.Rendering;
@@ -76,11 +77,18 @@ public class SpriteRenderer : Renderer
         {
             return;
         }
-        ref DrawCommand cmd = ref list.Add(in template);
+        Vector2 size = Size ?? s.NativeSize;
+        Vector2 pivot = UseSpritePivot ? new Vector2(s.PivotX, s.PivotY) : Pivot;
+        Aabb box = RenderList.WorldBounds(template.World, size, pivot, FlipX);
+        if (!list.InSight(in box))
+        {
+            return;
+        }
+        ref DrawCommand cmd = ref list.Add(in template, in box);
         cmd.Kind = DrawKind.Sprite;
         cmd.Sprite = s;
-        cmd.Size = Size ?? s.NativeSize;
-        cmd.Pivot = UseSpritePivot ? new Vector2(s.PivotX, s.PivotY) : Pivot;
+        cmd.Size = size;
+        cmd.Pivot = pivot;
         cmd.Mode = Mode == SpriteDrawMode.Sliced && !s.IsSliced ? SpriteDrawMode.Simple : Mode;
         cmd.Fill = Math.Clamp(FillAmount, 0f, 1f);
         cmd.FlipX = FlipX;

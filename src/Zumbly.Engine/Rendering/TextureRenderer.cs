@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zumbly.Engine.Core;
 
 namespace Zumbly.Engine.Rendering;
 
@@ -11,7 +12,12 @@ public class TextureRenderer : Renderer
 
     internal override void Collect(RenderList list, in DrawTemplate template)
     {
-        ref DrawCommand cmd = ref list.Add(in template);
+        Aabb box = RenderList.WorldBounds(template.World, Size, Pivot);
+        if (!list.InSight(in box))
+        {
+            return;
+        }
+        ref DrawCommand cmd = ref list.Add(in template, in box);
         cmd.Kind = Texture == null ? DrawKind.Rectangle : DrawKind.Texture;
         cmd.Texture = Texture;
         cmd.Size = Size;

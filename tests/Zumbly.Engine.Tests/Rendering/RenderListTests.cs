@@ -136,4 +136,66 @@ public class RenderListTests
         Assert.Equal(300, list.Commands.Length);
         Assert.Equal(600, list.DrawCount);
     }
+
+    // The default camera sees x in [-360, 360] and y in [-640, 640]; each box is 10 x 10 unless scaled.
+    public static TheoryData<string, float, float, float, float, float, bool> EdgeCases => new()
+    {
+        { "reaching in over the right edge", 364f, 0f, 0.5f, 1f, 0f, true },
+        { "just beyond the right edge", 366f, 0f, 0.5f, 1f, 0f, false },
+        { "just beyond the top edge", 0f, 646f, 0.5f, 1f, 0f, false },
+        { "reaching in over the bottom edge", 0f, -644f, 0.5f, 1f, 0f, true },
+        { "pivot at its right side, reaching back in", 369f, 0f, 1f, 1f, 0f, true },
+        { "pivot at its left side, pointing away", 361f, 0f, 0f, 1f, 0f, false },
+        { "pivot at its left side, turned half round to reach back in", 369f, 0f, 0f, 1f, 180f, true },
+        { "scaled up by its parent, reaching in", 372f, 0f, 0.5f, 3f, 0f, true },
+        { "scaled up by its parent, still beyond", 376f, 0f, 0.5f, 3f, 0f, false },
+        { "beyond the edge, inside the margin", 366f, 0f, 0.5f, 1f, 0f, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(EdgeCases))]
+    public void A_drawing_partly_in_view_is_built_and_one_wholly_outside_is_left_out(string name, float x, float y, float pivotX, float scale, float rotation, bool kept)
+    {
+        HeadlessHost host = TestWorld.Create();
+        AddCamera(host, "cam", 0, -1);
+        if (name.Contains("margin"))
+        {
+            host.World.Rendering.CullMargin = 0.01f;
+        }
+        GameObject parent = host.World.CreateObject("parent");
+        parent.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        GameObject box = host.World.CreateObject("box", parent.Transform);
+        box.Transform.LocalPosition = new Vector3(x / scale, y / scale, 0f);
+        box.Transform.LocalRotation = rotation;
+        TextureRenderer r = box.AddComponent<TextureRenderer>();
+        r.Size = new Vector2(10f, 10f);
+        r.Pivot = new Vector2(pivotX, 0.5f);
+
+        RenderList list = host.World.Rendering.Build();
+
+        Assert.True((list.Commands.Length == 1) == kept, name);
+        Assert.Equal(kept ? 1 : 0, list.DrawCount);
+    }
+
+    [Fact]
+    public void A_drawing_goes_only_to_the_cameras_whose_view_it_reaches_and_text_always_goes()
+    {
+        HeadlessHost host = TestWorld.Create();
+        AddCamera(host, "here", 0, -1);
+        AddCamera(host, "above", 1, -1).Transform.LocalPosition = new Vector3(0f, 1280f, 0f);
+        Box(host, "here only", layer: 0, width: 2f);
+        Box(host, "above only", layer: 0, width: 3f).Transform.LocalPosition = new Vector3(0f, 1280f, 0f);
+        Box(host, "on the seam", layer: 0, width: 4f).Transform.LocalPosition = new Vector3(0f, 640f, 0f);
+        Box(host, "in neither", layer: 0, width: 5f).Transform.LocalPosition = new Vector3(1000f, 0f, 0f);
+        GameObject far = host.World.CreateObject("far text");
+        far.Transform.LocalPosition = new Vector3(5000f, 0f, 0f);
+        far.AddComponent<TextRenderer>().Text = "far";
+
+        RenderList list = host.World.Rendering.Build();
+
+        Assert.Equal(4, list.Commands.Length);
+        Assert.Equal(new[] { 2f, 4f }, Widths(list, list.Views[0]).Where(w => w > 0f && w < 5f));
+        Assert.Equal(new[] { 3f, 4f }, Widths(list, list.Views[1]).Where(w => w > 0f && w < 5f));
+        Assert.All(list.Views, v => Assert.Contains(Enumerable.Range(v.First, v.Count), i => list.Drawn(i).Kind == DrawKind.Text));
+    }
 }
