@@ -77,7 +77,7 @@ public static class Catalog
         .. ScreenPictures.Pictures().Select(p => p.Name == "NextRound_Banner" ? AtDrawnSize(p) : p),
     ];
 
-    private static PictureSpec AtDrawnSize(PictureSpec p) => p with
+    public static PictureSpec AtDrawnSize(PictureSpec p) => p with
     {
         Width = (int)(p.Width * StagePictureScale),
         Height = (int)(p.Height * StagePictureScale),
