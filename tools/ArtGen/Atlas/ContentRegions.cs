@@ -11,8 +11,12 @@ public static class ContentRegions
 {
     public const int Margin = 1;
 
-    /// <summary>Two rectangles become one when that paints at most this many more pixels: fewer, larger pieces to draw.</summary>
-    public const int MergeSlack = 4096;
+    /// <summary>
+    /// Two rectangles become one when that paints at most this many more pixels. Every piece drawn costs the
+    /// window's main thread about as much as the renderer spends painting a 128 px square: measured in play,
+    /// two dozen small pieces a stage drew slower than the whole layers, a dozen larger ones faster.
+    /// </summary>
+    public const int MergeSlack = 16384;
 
     public readonly record struct Region(int X, int Y, int Width, int Height)
     {
