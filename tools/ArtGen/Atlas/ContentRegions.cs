@@ -14,7 +14,7 @@ public static class ContentRegions
     /// <summary>
     /// Two rectangles become one when that paints at most this many more pixels. Every piece drawn costs the
     /// window's main thread about as much as the renderer spends painting a 128 px square: measured in play,
-    /// two dozen small pieces a stage drew slower than the whole layers, a dozen larger ones faster.
+    /// two dozen small pieces a stage drew slower than the whole layers, a dozen larger ones no slower.
     /// </summary>
     public const int MergeSlack = 16384;
 
