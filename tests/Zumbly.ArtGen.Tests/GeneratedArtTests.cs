@@ -93,31 +93,97 @@ public class GeneratedArtTests
     }
 
     /// <summary>
-    /// Each stage atlas holds the six pictures at one pixel per unit (720 px across the play field) with their
-    /// edges copied into the padding: filtering at a picture's edge must not pick up its neighbour on the sheet.
+    /// Each stage atlas holds its opaque pictures whole and its prop layers as pieces, at one pixel per unit
+    /// (720 px across the play field), with their edges copied into the padding: filtering at an edge must
+    /// not pick up a neighbour on the sheet.
     /// </summary>
     [Fact]
-    public void Stage_atlases_hold_six_pictures_at_drawn_size_with_extruded_edges()
+    public void Stage_atlases_hold_whole_pictures_and_pieces_with_extruded_edges()
     {
         foreach (var t in Zumbly.ArtGen.Painters.StagePainter.Themes)
         {
             var atlas = Built.Value.Single(a => a.Name == $"Stage{t.Number}");
-            Assert.Equal(new[] { "FarA", "FarB", "FarC", "MainA", "MainB", "Near" }, atlas.Placements.Select(p => p.Sprite.Name).Order(StringComparer.Ordinal));
+            var names = atlas.Placements.Select(p => p.Sprite.Name).ToList();
+            Assert.Equal(new[] { "FarA", "MainA", "MainB" }, names.Where(n => !n.Contains('_')).Order(StringComparer.Ordinal));
+            foreach (var part in new[] { "Near", "FarB", "FarC" })
+                Assert.Contains(part + "_00", names);
+            Assert.All(names.Where(n => n.Contains('_')), n => Assert.Matches(@"^(Near|FarB|FarC)_\d\d$", n));
             var premultiplied = new byte[atlas.Rgba.Length];
             Raster.Premultiply(atlas.Rgba, premultiplied);
             foreach (var p in atlas.Placements)
             {
-                Assert.Equal(720, p.Sprite.Width);
+                if (!p.Sprite.Name.Contains('_')) Assert.Equal(720, p.Sprite.Width);
                 int Pixel(int x, int y) => BitConverter.ToInt32(premultiplied, (y * atlas.Width + x) * 4);
-                for (var y = 0; y < p.Sprite.Height; y += 37)
+                for (var y = 0; y < p.Sprite.Height; y += Math.Min(37, p.Sprite.Height - 1 - y) is > 0 and var d ? d : 1)
                 {
                     Assert.Equal(Pixel(p.X, p.Y + y), Pixel(p.X - 1, p.Y + y));
                     Assert.Equal(Pixel(p.X + p.Sprite.Width - 1, p.Y + y), Pixel(p.X + p.Sprite.Width, p.Y + y));
                 }
-                for (var x = 0; x < p.Sprite.Width; x += 37)
+                for (var x = 0; x < p.Sprite.Width; x += Math.Min(37, p.Sprite.Width - 1 - x) is > 0 and var d ? d : 1)
                 {
                     Assert.Equal(Pixel(p.X + x, p.Y), Pixel(p.X + x, p.Y - 1));
                     Assert.Equal(Pixel(p.X + x, p.Y + p.Sprite.Height - 1), Pixel(p.X + x, p.Y + p.Sprite.Height));
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// The game draws a prop layer as its pieces, each at the whole picture's place with its written pivot.
+    /// Put back so, they must give the whole picture exactly; no two may share a pixel (it would be painted
+    /// twice), and just outside each piece the picture must hold what the sheet's padding repeats of the
+    /// piece's edge, since filtering at the edge reads it there.
+    /// </summary>
+    [Fact]
+    public void Pieces_put_back_at_their_pivots_give_the_whole_picture()
+    {
+        foreach (var t in Zumbly.ArtGen.Painters.StagePainter.Themes)
+        {
+            var atlas = Built.Value.Single(a => a.Name == $"Stage{t.Number}");
+            var sprites = JObject.Parse(atlas.Json)["sprites"]!.ToDictionary(s => (string)s["name"]!);
+            foreach (var picture in Zumbly.ArtGen.Painters.StagePainter.Pictures(t).Select(Catalog.AtDrawnSize)
+                         .Where(p => Zumbly.ArtGen.Painters.StagePainter.TrimmedParts.Contains(p.Name)))
+            {
+                int w = picture.Width, h = picture.Height;
+                var whole = Raster.Render(w, h, picture.Paint);
+                var rebuilt = new byte[whole.Length];
+                var owner = new int[w * h];
+                var origins = new List<(int X, int Y)>();
+                var pieces = atlas.Placements.Where(p => p.Sprite.Name.StartsWith(picture.Name + "_", StringComparison.Ordinal)).ToList();
+                Assert.Equal(ContentRegions.Find(whole, w, h).Count, pieces.Count);
+                foreach (var (p, index) in pieces.Select((p, i) => (p, i + 1)))
+                {
+                    var json = sprites[p.Sprite.Name];
+                    double x0 = w * 0.5 - (double)json["pivotX"]! * p.Sprite.Width, y0 = h * 0.5 - (double)json["pivotY"]! * p.Sprite.Height;
+                    Assert.True(Math.Abs(x0 - Math.Round(x0)) < 1e-3 && Math.Abs(y0 - Math.Round(y0)) < 1e-3, $"{atlas.Name} {p.Sprite.Name} lands between pixels");
+                    int px = (int)Math.Round(x0), py = (int)Math.Round(y0);
+                    origins.Add((px, py));
+                    for (var y = 0; y < p.Sprite.Height; y++)
+                    for (var x = 0; x < p.Sprite.Width; x++)
+                    {
+                        int at = (py + y) * w + px + x;
+                        Assert.True(owner[at] == 0, $"{atlas.Name} {p.Sprite.Name} overlaps another piece");
+                        owner[at] = index;
+                        Buffer.BlockCopy(atlas.Rgba, ((p.Y + y) * atlas.Width + p.X + x) * 4, rebuilt, at * 4, 4);
+                    }
+                }
+                var a = new byte[whole.Length];
+                var b = new byte[whole.Length];
+                Raster.Premultiply(whole, a);
+                Raster.Premultiply(rebuilt, b);
+                Assert.True(a.AsSpan().SequenceEqual(b), $"{atlas.Name} {picture.Name}: the pieces differ from the whole picture");
+                for (var i = 0; i < pieces.Count; i++)
+                {
+                    var p = pieces[i];
+                    var (px, py) = origins[i];
+                    for (var y = py - 1; y <= py + p.Sprite.Height; y++)
+                    for (var x = px - 1; x <= px + p.Sprite.Width; x++)
+                    {
+                        if (x < 0 || y < 0 || x >= w || y >= h || owner[y * w + x] == i + 1) continue;
+                        int edge = Math.Clamp(y, py, py + p.Sprite.Height - 1) * w + Math.Clamp(x, px, px + p.Sprite.Width - 1);
+                        Assert.True(BitConverter.ToInt32(a, (y * w + x) * 4) == BitConverter.ToInt32(a, edge * 4),
+                            $"{atlas.Name} {p.Sprite.Name}: the picture at ({x}, {y}) differs from the piece's edge copied there");
+                    }
                 }
             }
         }

@@ -26,16 +26,41 @@ public static class Catalog
     /// <summary>
     /// A stage's six pictures on one sheet at drawn size, two abreast (the width of two pictures and their
     /// padding, so no column is wasted), their edges extruded: the play field draws a stage from one texture.
+    /// The mostly transparent layers (<see cref="StagePainter.TrimmedParts"/>) are stored as their pieces
+    /// only (<see cref="StagePieces"/>).
     /// </summary>
     public static AtlasSpec StageAtlas(StagePainter.Theme theme)
     {
         var sprites = StagePainter.Pictures(theme).Select(AtDrawnSize)
-            .Select(p => new SpriteSpec(p.Name, p.Width, p.Height, p.Paint) { ExtrudeEdges = true }).ToList();
+            .SelectMany(p => StagePainter.TrimmedParts.Contains(p.Name)
+                ? StagePieces(p)
+                : [new SpriteSpec(p.Name, p.Width, p.Height, p.Paint) { ExtrudeEdges = true }]).ToList();
         return new AtlasSpec(StagePainter.AtlasName(theme), sprites)
         {
             PixelsPerUnit = 1,
             SheetWidth = 2 * (sprites.Max(s => s.Width) + 2 * ShelfPacker.Padding),
         };
+    }
+
+    /// <summary>
+    /// The pieces of a mostly transparent picture that hold its visible pixels (<see cref="ContentRegions"/>),
+    /// named NAME_00, NAME_01, … top to bottom. A piece's pivot is the picture's centre, measured in the piece
+    /// (so often outside it): drawn at the picture's place with its pivot, each piece lands where it was in
+    /// the picture. Edges are extruded as the whole picture's were, so a piece at the picture's edge
+    /// still repeats seamlessly.
+    /// </summary>
+    public static IEnumerable<SpriteSpec> StagePieces(PictureSpec p)
+    {
+        var pixels = Raster.Render(p.Width, p.Height, p.Paint);
+        return ContentRegions.Find(pixels, p.Width, p.Height).Select((r, i) =>
+            new SpriteSpec($"{p.Name}_{i:D2}", r.Width, r.Height, p.Paint)
+            {
+                ExtrudeEdges = true,
+                Pixels = ContentRegions.Crop(pixels, p.Width, r),
+                PivotX = (p.Width * 0.5f - r.X) / r.Width,
+                PivotY = (p.Height * 0.5f - r.Y) / r.Height,
+                PivotDecimals = 7,
+            });
     }
 
     /// <summary>
@@ -52,7 +77,7 @@ public static class Catalog
         .. ScreenPictures.Pictures().Select(p => p.Name == "NextRound_Banner" ? AtDrawnSize(p) : p),
     ];
 
-    private static PictureSpec AtDrawnSize(PictureSpec p) => p with
+    public static PictureSpec AtDrawnSize(PictureSpec p) => p with
     {
         Width = (int)(p.Width * StagePictureScale),
         Height = (int)(p.Height * StagePictureScale),

@@ -11,7 +11,10 @@ namespace Zumbly.Game.Content;
 /// </summary>
 public static class AssetCheck
 {
-    /// <summary>The stage pictures the play field draws: sprites of these names in atlas "Stage{n}".</summary>
+    /// <summary>
+    /// The stage pictures the play field draws: sprites of these names in atlas "Stage{n}", or, for a layer
+    /// kept as its visible pieces, sprites NAME_00, NAME_01, … (<see cref="Playfield.StagePictures.Pieces"/>).
+    /// </summary>
     public static IReadOnlyList<string> StageParts { get; } = new[] { "MainA", "MainB", "Near", "FarA", "FarB", "FarC" };
 
     // The format and the first samples sit well inside this; a file is never read whole.
@@ -114,7 +117,7 @@ public static class AssetCheck
             string atlas = Playfield.StagePictures.Atlas(stage - 1);
             foreach (string part in StageParts)
             {
-                report.Expect(refs.SpriteExists(atlas, part), "set_foothold_list", i, "stage", $"stage {stage} has no picture {part} in atlas {atlas}");
+                report.Expect(refs.SpriteExists(atlas, part) || refs.SpriteExists(atlas, part + "_00"), "set_foothold_list", i, "stage", $"stage {stage} has no picture {part} in atlas {atlas}");
             }
         }
     }

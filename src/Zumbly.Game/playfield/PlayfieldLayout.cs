@@ -159,20 +159,41 @@ public static class PlayfieldLayout
         bg.slowBG_C = farC;
     }
 
-    /// <summary>A repeating picture fills a tile in two copies, each half the tile high.</summary>
+    /// <summary>
+    /// A repeating picture fills a tile in two copies, each half the tile high. A layer stored as pieces
+    /// (NAME_00, NAME_01, … in the stage's atlas) draws only those: each piece at the copy's place with its
+    /// own pivot, scaled as the whole picture (the size of the stage's whole wall) would be.
+    /// </summary>
     private static void TilePieces(World world, Transform tile, StageArtGroup group, string atlas, string picture, int depth)
     {
         float pieceHeight = BackGroundManager.TileHeight * 0.5f;
+        var whole = new Vector2(ScreenWidth, pieceHeight);
+        IReadOnlyList<Sprite> parts = StagePictures.Pieces(world.Services.Atlases, atlas, picture, out Vector2 pictureSize);
         for (int p = 0; p < 2; p++)
         {
             GameObject piece = Node(world, tile, $"{group.Name}_{p}", tile.GameObject.Layer, new Vector3(0f, pieceHeight * (p + 0.5f), 0f));
-            var renderer = piece.AddComponent<SpriteRenderer>();
-            renderer.SetSprite(atlas, picture);
-            renderer.Size = new Vector2(ScreenWidth, pieceHeight);
-            renderer.Depth = depth;
-            renderer.Color = group.Color;
-            group.renderers.Add(renderer);
+            if (parts.Count == 0)
+            {
+                AddPiece(piece, group, atlas, picture, whole, depth);
+                continue;
+            }
+            Vector2 scale = whole / pictureSize;
+            foreach (Sprite part in parts)
+            {
+                AddPiece(piece, group, atlas, part.Name, part.NativeSize * scale, depth).UseSpritePivot = true;
+            }
         }
+    }
+
+    private static SpriteRenderer AddPiece(GameObject piece, StageArtGroup group, string atlas, string sprite, Vector2 size, int depth)
+    {
+        var renderer = piece.AddComponent<SpriteRenderer>();
+        renderer.SetSprite(atlas, sprite);
+        renderer.Size = size;
+        renderer.Depth = depth;
+        renderer.Color = group.Color;
+        group.renderers.Add(renderer);
+        return renderer;
     }
 
     private static SpriteRenderer Panel(World world, StageArtGroup group, string name, float y, int depth)

@@ -33,7 +33,8 @@ public sealed class AssetCheckTests
         { "text instead of sound", "sound_list:2:file_name: Sounds/ui_click.wav is not a PCM WAV file" },
         { "float samples", "sound_list:2:file_name: Sounds/ui_click.wav holds float samples" },
         { "no samples", "sound_list:2:file_name: Sounds/ui_click.wav has no samples" },
-        { "missing stage picture", "set_foothold_list:3:stage: stage 3 has no picture Near in atlas Stage3" },
+        { "missing stage picture", "set_foothold_list:3:stage: stage 3 has no picture FarA in atlas Stage3" },
+        { "stage picture without its pieces", "set_foothold_list:3:stage: stage 3 has no picture Near in atlas Stage3" },
         { "clip frame missing from its atlas", "clips:Coin_idle:sprite: atlas Foothold has no sprite coin_idle_03" },
     };
 
@@ -49,7 +50,8 @@ public sealed class AssetCheckTests
             case "text instead of sound": assets.Write("Sounds/ui_click.wav", Encoding.ASCII.GetBytes("click")); break;
             case "float samples": assets.Write("Sounds/ui_click.wav", AssetFixture.Wav(format: 3, bits: 32, sampleBytes: 8)); break;
             case "no samples": assets.Write("Sounds/ui_click.wav", AssetFixture.Wav(format: 1, bits: 16, sampleBytes: 0)); break;
-            case "missing stage picture": assets.RemoveSprite("Stage3", "Near"); break;
+            case "missing stage picture": assets.RemoveSprite("Stage3", "FarA"); break;
+            case "stage picture without its pieces": assets.RemoveSprite("Stage3", "Near_00"); break;
             case "clip frame missing from its atlas": assets.RemoveSprite("Foothold", "coin_idle_03"); break;
         }
     }

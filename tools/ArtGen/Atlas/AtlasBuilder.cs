@@ -19,7 +19,7 @@ public static class AtlasBuilder
         Parallel.For(0, placements.Count, i =>
         {
             var s = placements[i].Sprite;
-            rendered[i] = Raster.Render(s.Width, s.Height, s.Paint);
+            rendered[i] = s.Pixels ?? Raster.Render(s.Width, s.Height, s.Paint);
         });
         for (var i = 0; i < placements.Count; i++)
         {
@@ -62,8 +62,8 @@ public static class AtlasBuilder
                 ["y"] = p.Y,
                 ["w"] = p.Sprite.Width,
                 ["h"] = p.Sprite.Height,
-                ["pivotX"] = Math.Round(p.Sprite.PivotX, 4),
-                ["pivotY"] = Math.Round(p.Sprite.PivotY, 4),
+                ["pivotX"] = Math.Round(p.Sprite.PivotX, p.Sprite.PivotDecimals),
+                ["pivotY"] = Math.Round(p.Sprite.PivotY, p.Sprite.PivotDecimals),
                 ["border"] = new JArray(p.Sprite.Border ?? [0, 0, 0, 0]),
             }));
         var root = new JObject

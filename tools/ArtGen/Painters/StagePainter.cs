@@ -33,6 +33,9 @@ public static class StagePainter
     /// <summary>The first stage's wall on its own, behind the title screen, which shows before any stage atlas is loaded.</summary>
     public static PictureSpec TitleWall() => new("Title_Wall", Width, TileHeight, c => Wall(c, Themes[0]));
 
+    /// <summary>The layers that are mostly transparent props: the atlas keeps only their visible pieces.</summary>
+    public static readonly IReadOnlySet<string> TrimmedParts = new HashSet<string>(StringComparer.Ordinal) { "Near", "FarB", "FarC" };
+
     /// <summary>The atlas holding a stage's pictures.</summary>
     public static string AtlasName(Theme t) => $"Stage{t.Number}";
 
