@@ -50,8 +50,8 @@ public sealed class StageArtCrossFade
         int s = Math.Min(stage, n);
         int fadeOut = s - 2;
         int fadeIn = s - 1;
-        // The stage after this one decodes while this one plays.
-        KeepStagePictures(world, fadeOut, fadeIn, fadeIn + 1);
+        // Both stages of the cross-fade are held already; the one after waits until the old one is freed.
+        KeepStagePictures(world, fadeOut, fadeIn);
         for (int i = 0; i < n; i++)
         {
             SetTileArt(i, i == fadeOut ? 1f : 0f);
@@ -92,7 +92,7 @@ public sealed class StageArtCrossFade
             yield return null;
             e = Math.Min(1f, e + world.Clock.DeltaTime);
         }
-        // Faded out: the last stage's pictures are no longer on screen.
+        // Faded out: the last stage's pictures are no longer on screen, and the next stage's decode while this one plays.
         KeepStagePictures(world, fadeIn, fadeIn + 1);
     }
 
@@ -115,7 +115,7 @@ public sealed class StageArtCrossFade
     /// Has the window hold the pictures of the stages given by index (loading those it lacks in the
     /// background) and free every other stage's. Nothing happens without a window.
     /// </summary>
-    private void KeepStagePictures(World world, int first, int second, int third = -1)
+    private void KeepStagePictures(World world, int first, int second)
     {
         if (world.Services.Pictures is not { } pictures)
         {
@@ -134,7 +134,7 @@ public sealed class StageArtCrossFade
         }
         for (int i = 0; i < n; i++)
         {
-            if (i == first || i == second || i == third)
+            if (i == first || i == second)
             {
                 pictures.PreloadAtlas(stageAtlases[i]);
             }
