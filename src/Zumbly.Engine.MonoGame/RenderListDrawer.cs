@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework.Graphics;
 using Zumbly.Engine.Core;
 using Zumbly.Engine.Rendering;
+using Zumbly.Engine.UI;
 using Color = Zumbly.Engine.Rendering.Color;
 using Matrix3x2 = System.Numerics.Matrix3x2;
 using NVector2 = System.Numerics.Vector2;
@@ -222,15 +223,8 @@ public sealed class RenderListDrawer : IDisposable
     private static bool Overlaps(in DrawCommand cmd, in Matrix3x2 local, Rectangle scissor)
     {
         LocalRect(in cmd, out float minX, out float minY, out float maxX, out float maxY);
-        NVector2 a = NVector2.Transform(new NVector2(minX, minY), local);
-        NVector2 b = NVector2.Transform(new NVector2(maxX, minY), local);
-        NVector2 c = NVector2.Transform(new NVector2(minX, maxY), local);
-        NVector2 d = NVector2.Transform(new NVector2(maxX, maxY), local);
-        float left = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
-        float right = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
-        float top = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
-        float bottom = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
-        return right > scissor.Left && left < scissor.Right && bottom > scissor.Top && top < scissor.Bottom;
+        Aabb box = UIBounds.TransformRect(new Aabb(minX, minY, maxX, maxY), in local);
+        return box.MaxX > scissor.Left && box.MinX < scissor.Right && box.MaxY > scissor.Top && box.MinY < scissor.Bottom;
     }
 
     private static void LocalRect(in DrawCommand cmd, out float minX, out float minY, out float maxX, out float maxY)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zumbly.Engine.Core;
+using Zumbly.Engine.UI;
 
 namespace Zumbly.Engine.Rendering;
 
@@ -92,15 +93,7 @@ public sealed class RenderList
         {
             (minX, maxX) = (-maxX, -minX);
         }
-        Vector2 a = Vector2.Transform(new Vector2(minX, minY), world);
-        Vector2 b = Vector2.Transform(new Vector2(maxX, minY), world);
-        Vector2 c = Vector2.Transform(new Vector2(minX, maxY), world);
-        Vector2 d = Vector2.Transform(new Vector2(maxX, maxY), world);
-        return new Aabb(
-            MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)),
-            MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)),
-            MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)),
-            MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)));
+        return UIBounds.TransformRect(new Aabb(minX, minY, maxX, maxY), in world);
     }
 
     /// <summary>The next command slot for a drawing that is never left out (see <see cref="Unbounded"/>).</summary>

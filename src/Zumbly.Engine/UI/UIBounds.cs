@@ -4,7 +4,7 @@ using Zumbly.Engine.Objects;
 
 namespace Zumbly.Engine.UI;
 
-/// <summary>Rectangle arithmetic shared by the layouts and the scroll view; allocation-free.</summary>
+/// <summary>Rectangle arithmetic shared by the layouts, the scroll view and the culling of draw commands; allocation-free.</summary>
 internal static class UIBounds
 {
     /// <summary>The bounding box of <paramref name="rect"/>'s corners after <paramref name="m"/>.</summary>
