@@ -25,8 +25,11 @@ public static class ReplayCommand
             // For whoever runs replays in bulk (the server): what playing this one cost.
             Console.WriteLine($"replay-cpu: ms={(long)System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds}");
         }
-        return outcome.Error != null ? 2 : outcome.Matches ? 0 : 1;
+        return ExitCode(outcome);
     }
+
+    /// <summary>0 when the replay came out as recorded, 1 when it differs, 2 when it could not be played.</summary>
+    internal static int ExitCode(ReplayOutcome outcome) => outcome.Error != null ? 2 : outcome.Matches ? 0 : 1;
 
     private static Action<World> Watch(LaunchOptions options) => world =>
         Zumbly.Engine.MonoGame.WindowBootstrap.Run(new Zumbly.Engine.Hosting.FrameLoop(world), new Zumbly.Engine.MonoGame.WindowHostOptions

@@ -69,7 +69,7 @@ public static class ReplayServeCommand
         // Whatever the last replay left in the game's statics is forgotten, as a fresh process has it.
         GameSession.Reset();
         ReplayOutcome outcome = ReplaySimulation.Run(replay);
-        return (outcome.Error != null ? 2 : outcome.Matches ? 0 : 1, outcome.Line());
+        return (ReplayCommand.ExitCode(outcome), outcome.Line());
     }
 
     private static void Answer(StreamWriter verdicts, int code, ref double spent, string line)
