@@ -9,7 +9,7 @@ namespace Zumbly.Engine.Diagnostics;
 /// </summary>
 public static class StartTrace
 {
-    private static readonly DateTime? ProcessStart = Environment.GetEnvironmentVariable("ZUMBLY_START_TRACE") is { Length: > 0 } ? StartTime() : null;
+    private static readonly DateTime? ProcessStart = Environment.GetEnvironmentVariable("ZUMBLY_START_TRACE") is { Length: > 0 } ? ProcessStartTime() ?? DateTime.Now : null;
 
     public static bool Enabled => ProcessStart != null;
 
@@ -21,7 +21,8 @@ public static class StartTrace
         }
     }
 
-    private static DateTime StartTime()
+    /// <summary>When this process started, or null where the platform does not say.</summary>
+    internal static DateTime? ProcessStartTime()
     {
         try
         {
@@ -29,7 +30,7 @@ public static class StartTrace
         }
         catch (Exception ex) when (ex is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
         {
-            return DateTime.Now;
+            return null;
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Zumbly.Engine.Diagnostics;
 
 namespace Zumbly.Engine.Hosting;
 
@@ -170,17 +171,8 @@ public sealed class FrameStats
             Percentile(textureBinds, gpuCount, 0.50));
     }
 
-    private static double SinceProcessStart()
-    {
-        try
-        {
-            return (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
-        }
-        catch (Exception ex) when (ex is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
-        {
-            return -1;
-        }
-    }
+    private static double SinceProcessStart() =>
+        StartTrace.ProcessStartTime() is { } start ? (DateTime.Now - start).TotalSeconds : -1;
 
     private void Grow()
     {
