@@ -49,9 +49,8 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         DropStream(source);
         if (voices.TryGetValue(source, out Voice voice) && !ReferenceEquals(voice.Effect, effect))
         {
-            voice.Instance.Stop();
-            SparesOf(voice.Effect).Push(voice.Instance);
             voices.Remove(source);
+            Spare(voice);
             voice = default;
         }
         try
@@ -188,8 +187,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
     {
         if (voices.Remove(source, out Voice voice))
         {
-            voice.Instance.Stop();
-            SparesOf(voice.Effect).Push(voice.Instance);
+            Spare(voice);
         }
         if (!streams.TryGetValue(source, out StreamedVoice? stream) || !ReferenceEquals(stream.Clip, clip))
         {
@@ -220,6 +218,13 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         stream.Loop = source.Loop;
         stream.Volume = source.Mute ? 0f : source.Volume;
         stream.Play();
+    }
+
+    /// <summary>Stops a voice a source no longer uses and keeps it for the next source playing its clip.</summary>
+    private void Spare(Voice voice)
+    {
+        voice.Instance.Stop();
+        SparesOf(voice.Effect).Push(voice.Instance);
     }
 
     private void DropStream(AudioSource source)
