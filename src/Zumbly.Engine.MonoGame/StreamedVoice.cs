@@ -39,7 +39,6 @@ internal sealed class StreamedVoice : IDisposable
 
     public bool Loop
     {
-        get => reader.Loop;
         set => reader.Loop = value;
     }
 
