@@ -18,7 +18,7 @@ public sealed class ReplayServeTests
     // Real runs, one whose recorded result was changed (differs) and one that is no replay (not played).
     private static readonly Lazy<List<byte[]>> Cases = new(() =>
     {
-        List<byte[]> replays = ServerFixture.RecordReplays(seed: 11, runs: 8);
+        List<byte[]> replays = ServerFixture.Recorded.Value.ToList();
         ReplayFile first = ReplayCodec.Read(replays[0], out _)!;
         replays.Insert(3, ReplayCodec.WriteBytes(first with { Result = first.Result with { Score = first.Result.Score + 1 } }));
         replays.Insert(6, Encoding.UTF8.GetBytes("""{"format":1}"""));

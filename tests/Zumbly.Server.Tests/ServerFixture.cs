@@ -30,6 +30,9 @@ public sealed class ServerFixture : IAsyncLifetime
 
     public List<byte[]> Replays { get; } = new();
 
+    /// <summary>Eight autoplayer runs on seed 11, recorded once for every test of the assembly that needs real replays.</summary>
+    public static Lazy<IReadOnlyList<byte[]>> Recorded { get; } = new(() => RecordReplays(seed: 11, runs: 8));
+
     public async Task InitializeAsync()
     {
         if (PostgresCluster.Missing != null)
@@ -39,7 +42,7 @@ public sealed class ServerFixture : IAsyncLifetime
         Cluster = new PostgresCluster();
         ConnectionString = Cluster.NewDatabase();
         Http = await StartAsync(ConnectionString, RequestsPerMinute);
-        Replays.AddRange(RecordReplays(seed: 11, runs: 8));
+        Replays.AddRange(Recorded.Value);
     }
 
     /// <summary>
@@ -98,7 +101,7 @@ public sealed class ServerFixture : IAsyncLifetime
         SchemaMigrator.ApplyAsync(app.Services.GetRequiredService<Npgsql.NpgsqlDataSource>(), app.Logger);
 
     /// <summary>Runs the game's autoplayer and returns the replays it kept.</summary>
-    public static List<byte[]> RecordReplays(int seed, int runs)
+    private static List<byte[]> RecordReplays(int seed, int runs)
     {
         string data = Directory.CreateTempSubdirectory("zumbly-bot-").FullName;
         try
