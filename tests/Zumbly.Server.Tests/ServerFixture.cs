@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net.Http.Headers;
 using System.Net.Http.Json;
 using System.Text.Json;
@@ -106,17 +105,8 @@ public sealed class ServerFixture : IAsyncLifetime
         string data = Directory.CreateTempSubdirectory("zumbly-bot-").FullName;
         try
         {
-            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (string a in new[] { Path.Combine(AppContext.BaseDirectory, "zumbly.dll"), "--headless", "--bot", "--runs", runs.ToString(), "--seed", seed.ToString(), "--data-dir", data })
-            {
-                start.ArgumentList.Add(a);
-            }
-            start.Environment["ALSOFT_DRIVERS"] = "null";
-            using Process p = Process.Start(start)!;
-            Task<string> errors = p.StandardError.ReadToEndAsync();
-            p.StandardOutput.ReadToEnd();
-            p.WaitForExit();
-            Assert.True(p.ExitCode == 0, errors.Result);
+            (int code, _, string errors) = GameProcess.Run(["--headless", "--bot", "--runs", runs.ToString(), "--seed", seed.ToString(), "--data-dir", data], []);
+            Assert.True(code == 0, errors);
             return Directory.GetFiles(Path.Combine(data, "bot-replays"), "run-*.json").Order().Select(File.ReadAllBytes).ToList();
         }
         finally
