@@ -145,9 +145,6 @@ public static class Program
     private static string? Text(string[] args, string name) =>
         Array.IndexOf(args, name) is int at and >= 0 && at + 1 < args.Length ? args[at + 1] : null;
 
-    private static int Option(string[] args, string name, int fallback)
-    {
-        int at = Array.IndexOf(args, name);
-        return at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], out int v) && v > 0 ? v : fallback;
-    }
+    private static int Option(string[] args, string name, int fallback) =>
+        Text(args, name) is string text && int.TryParse(text, out int v) && v > 0 ? v : fallback;
 }

@@ -29,7 +29,7 @@ public sealed class ReplayVerifier : IDisposable
         gamePath = this.options.GamePath.Length > 0 ? this.options.GamePath : Path.Combine(AppContext.BaseDirectory, "zumbly.dll");
     }
 
-    /// <summary>Processes started so far (for the counters and the tests).</summary>
+    /// <summary>Processes started so far: how often the pool replaced one.</summary>
     public int Started => started;
 
     /// <summary>Whether the replay gives its recorded result, the game's line about it and the CPU milliseconds the game spent.</summary>

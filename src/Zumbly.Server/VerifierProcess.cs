@@ -38,7 +38,7 @@ public sealed class VerifierProcess : IDisposable
     /// <summary>Replays this process has given a verdict on.</summary>
     public int Played { get; private set; }
 
-    /// <summary>False once the process has ended or broke the protocol; such a process is only disposed.</summary>
+    /// <summary>False once the process has ended; one that broke the protocol is disposed by the caller of <see cref="PlayAsync"/>.</summary>
     public bool Usable => !process.HasExited;
 
     public static VerifierProcess Start(string gamePath)

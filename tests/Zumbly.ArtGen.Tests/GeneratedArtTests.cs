@@ -225,8 +225,7 @@ public class GeneratedArtTests
     [Fact]
     public void Every_caption_language_has_the_fever_word_of_the_caption_table_painted()
     {
-        var table = Path.Combine(RepoPaths.Root, "assets", "DataTables", "DT_ZY_Caption_xlsx.json");
-        var row = (JObject)JObject.Parse(File.ReadAllText(table))["caption_all"]!.Single(r => (string?)r["caption_id"] == "fever_0001");
+        var row = (JObject)JObject.Parse(File.ReadAllText(RepoPaths.CaptionTable))["caption_all"]!.Single(r => (string?)r["caption_id"] == "fever_0001");
         var columns = row.Properties().Where(p => p.Name.StartsWith("caption_", StringComparison.Ordinal) && p.Name != "caption_id")
             .Select(p => (Language: p.Name["caption_".Length..], Word: (string)p.Value!)).ToList();
         Assert.Equal(5, columns.Count);

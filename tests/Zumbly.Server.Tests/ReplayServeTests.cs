@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Diagnostics;
 using System.Text;
 using Microsoft.Extensions.Logging.Abstractions;
 using Microsoft.Extensions.Options;
@@ -13,12 +12,10 @@ namespace Zumbly.Server.Tests;
 /// </summary>
 public sealed class ReplayServeTests
 {
-    private static readonly string GamePath = Path.Combine(AppContext.BaseDirectory, "zumbly.dll");
-
     // Real runs, one whose recorded result was changed (differs) and one that is no replay (not played).
     private static readonly Lazy<List<byte[]>> Cases = new(() =>
     {
-        List<byte[]> replays = ServerFixture.RecordReplays(seed: 11, runs: 8);
+        List<byte[]> replays = ServerFixture.Recorded.Value.ToList();
         ReplayFile first = ReplayCodec.Read(replays[0], out _)!;
         replays.Insert(3, ReplayCodec.WriteBytes(first with { Result = first.Result with { Score = first.Result.Score + 1 } }));
         replays.Insert(6, Encoding.UTF8.GetBytes("""{"format":1}"""));
@@ -43,7 +40,7 @@ public sealed class ReplayServeTests
         ];
         foreach (int[] order in orders)
         {
-            using VerifierProcess process = VerifierProcess.Start(GamePath);
+            using VerifierProcess process = VerifierProcess.Start(GameProcess.GamePath);
             foreach (int i in order)
             {
                 (int code, string line, _) = await process.PlayAsync(cases[i], CancellationToken.None);
@@ -57,7 +54,7 @@ public sealed class ReplayServeTests
     public async Task The_pool_replaces_its_processes_and_its_verdicts_stay_the_same()
     {
         List<byte[]> cases = Cases.Value;
-        var options = Options.Create(new ServerOptions { Verifiers = 2, VerifierReplays = 3, GamePath = GamePath });
+        var options = Options.Create(new ServerOptions { Verifiers = 2, VerifierReplays = 3, GamePath = GameProcess.GamePath });
         using var verifier = new ReplayVerifier(options, NullLogger<ReplayVerifier>.Instance);
         var verdicts = await Task.WhenAll(cases.Concat(cases).Select(c => verifier.VerifyAsync(c, CancellationToken.None)));
         for (int i = 0; i < verdicts.Length; i++)
@@ -100,7 +97,7 @@ public sealed class ReplayServeTests
         File.WriteAllBytes(file, replay);
         try
         {
-            (int code, string output, string errors) = RunGame(["--headless", "--replay", file], []);
+            (int code, string output, string errors) = GameProcess.Run(["--headless", "--replay", file], []);
             string line = output.Split('\n').FirstOrDefault(l => l.StartsWith("replay:", StringComparison.Ordinal))
                 ?? errors.Split('\n').First(l => l.StartsWith("zumbly:", StringComparison.Ordinal)).Replace("zumbly: ", "replay: not played: ", StringComparison.Ordinal);
             return (code, line.Trim());
@@ -113,25 +110,7 @@ public sealed class ReplayServeTests
 
     private static (int Code, string Output) Serve(byte[] input)
     {
-        (int code, string output, _) = RunGame(["--replay-serve"], input);
+        (int code, string output, _) = GameProcess.Run(["--replay-serve"], input);
         return (code, output.Trim());
-    }
-
-    private static (int Code, string Output, string Errors) RunGame(string[] args, byte[] input)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(GamePath);
-        foreach (string a in args)
-        {
-            start.ArgumentList.Add(a);
-        }
-        start.Environment["ALSOFT_DRIVERS"] = "null";
-        using Process p = Process.Start(start)!;
-        Task<string> output = p.StandardOutput.ReadToEndAsync();
-        Task<string> errors = p.StandardError.ReadToEndAsync();
-        p.StandardInput.BaseStream.Write(input);
-        p.StandardInput.Close();
-        p.WaitForExit();
-        return (p.ExitCode, output.Result, errors.Result);
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net.Http.Headers;
 using System.Net.Http.Json;
 using System.Text.Json;
@@ -30,6 +29,9 @@ public sealed class ServerFixture : IAsyncLifetime
 
     public List<byte[]> Replays { get; } = new();
 
+    /// <summary>Eight autoplayer runs on seed 11, recorded once for every test of the assembly that needs real replays.</summary>
+    public static Lazy<IReadOnlyList<byte[]>> Recorded { get; } = new(() => RecordReplays(seed: 11, runs: 8));
+
     public async Task InitializeAsync()
     {
         if (PostgresCluster.Missing != null)
@@ -39,7 +41,7 @@ public sealed class ServerFixture : IAsyncLifetime
         Cluster = new PostgresCluster();
         ConnectionString = Cluster.NewDatabase();
         Http = await StartAsync(ConnectionString, RequestsPerMinute);
-        Replays.AddRange(RecordReplays(seed: 11, runs: 8));
+        Replays.AddRange(Recorded.Value);
     }
 
     /// <summary>
@@ -98,22 +100,13 @@ public sealed class ServerFixture : IAsyncLifetime
         SchemaMigrator.ApplyAsync(app.Services.GetRequiredService<Npgsql.NpgsqlDataSource>(), app.Logger);
 
     /// <summary>Runs the game's autoplayer and returns the replays it kept.</summary>
-    public static List<byte[]> RecordReplays(int seed, int runs)
+    private static List<byte[]> RecordReplays(int seed, int runs)
     {
         string data = Directory.CreateTempSubdirectory("zumbly-bot-").FullName;
         try
         {
-            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (string a in new[] { Path.Combine(AppContext.BaseDirectory, "zumbly.dll"), "--headless", "--bot", "--runs", runs.ToString(), "--seed", seed.ToString(), "--data-dir", data })
-            {
-                start.ArgumentList.Add(a);
-            }
-            start.Environment["ALSOFT_DRIVERS"] = "null";
-            using Process p = Process.Start(start)!;
-            Task<string> errors = p.StandardError.ReadToEndAsync();
-            p.StandardOutput.ReadToEnd();
-            p.WaitForExit();
-            Assert.True(p.ExitCode == 0, errors.Result);
+            (int code, _, string errors) = GameProcess.Run(["--headless", "--bot", "--runs", runs.ToString(), "--seed", seed.ToString(), "--data-dir", data], []);
+            Assert.True(code == 0, errors);
             return Directory.GetFiles(Path.Combine(data, "bot-replays"), "run-*.json").Order().Select(File.ReadAllBytes).ToList();
         }
         finally

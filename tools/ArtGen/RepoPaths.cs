@@ -8,6 +8,7 @@ public static class RepoPaths
     public static string Sprites => Path.Combine(Root, "assets", "Sprites");
     public static string Textures => Path.Combine(Root, "assets", "Textures");
     public static string DataTable => Path.Combine(Root, "assets", "DataTables", "DT_ZY_Datas_xlsx.json");
+    public static string CaptionTable => Path.Combine(Root, "assets", "DataTables", "DT_ZY_Caption_xlsx.json");
 
     private static string FindRoot()
     {

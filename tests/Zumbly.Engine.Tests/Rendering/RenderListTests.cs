@@ -138,30 +138,27 @@ public class RenderListTests
     }
 
     // The default camera sees x in [-360, 360] and y in [-640, 640]; each box is 10 x 10 unless scaled.
-    public static TheoryData<string, float, float, float, float, float, bool> EdgeCases => new()
+    public static TheoryData<string, float, float, float, float, float, float, bool> EdgeCases => new()
     {
-        { "reaching in over the right edge", 364f, 0f, 0.5f, 1f, 0f, true },
-        { "just beyond the right edge", 366f, 0f, 0.5f, 1f, 0f, false },
-        { "just beyond the top edge", 0f, 646f, 0.5f, 1f, 0f, false },
-        { "reaching in over the bottom edge", 0f, -644f, 0.5f, 1f, 0f, true },
-        { "pivot at its right side, reaching back in", 369f, 0f, 1f, 1f, 0f, true },
-        { "pivot at its left side, pointing away", 361f, 0f, 0f, 1f, 0f, false },
-        { "pivot at its left side, turned half round to reach back in", 369f, 0f, 0f, 1f, 180f, true },
-        { "scaled up by its parent, reaching in", 372f, 0f, 0.5f, 3f, 0f, true },
-        { "scaled up by its parent, still beyond", 376f, 0f, 0.5f, 3f, 0f, false },
-        { "beyond the edge, inside the margin", 366f, 0f, 0.5f, 1f, 0f, true },
+        { "reaching in over the right edge", 364f, 0f, 0.5f, 1f, 0f, 0f, true },
+        { "just beyond the right edge", 366f, 0f, 0.5f, 1f, 0f, 0f, false },
+        { "just beyond the top edge", 0f, 646f, 0.5f, 1f, 0f, 0f, false },
+        { "reaching in over the bottom edge", 0f, -644f, 0.5f, 1f, 0f, 0f, true },
+        { "pivot at its right side, reaching back in", 369f, 0f, 1f, 1f, 0f, 0f, true },
+        { "pivot at its left side, pointing away", 361f, 0f, 0f, 1f, 0f, 0f, false },
+        { "pivot at its left side, turned half round to reach back in", 369f, 0f, 0f, 1f, 180f, 0f, true },
+        { "scaled up by its parent, reaching in", 372f, 0f, 0.5f, 3f, 0f, 0f, true },
+        { "scaled up by its parent, still beyond", 376f, 0f, 0.5f, 3f, 0f, 0f, false },
+        { "beyond the edge, inside the margin", 366f, 0f, 0.5f, 1f, 0f, 0.01f, true },
     };
 
     [Theory]
     [MemberData(nameof(EdgeCases))]
-    public void A_drawing_partly_in_view_is_built_and_one_wholly_outside_is_left_out(string name, float x, float y, float pivotX, float scale, float rotation, bool kept)
+    public void A_drawing_partly_in_view_is_built_and_one_wholly_outside_is_left_out(string name, float x, float y, float pivotX, float scale, float rotation, float cullMargin, bool kept)
     {
         HeadlessHost host = TestWorld.Create();
         AddCamera(host, "cam", 0, -1);
-        if (name.Contains("margin"))
-        {
-            host.World.Rendering.CullMargin = 0.01f;
-        }
+        host.World.Rendering.CullMargin = cullMargin;
         GameObject parent = host.World.CreateObject("parent");
         parent.Transform.LocalScale = new Vector3(scale, scale, 1f);
         GameObject box = host.World.CreateObject("box", parent.Transform);

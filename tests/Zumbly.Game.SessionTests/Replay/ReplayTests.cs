@@ -3,9 +3,7 @@ using Zumbly.Engine.Diagnostics;
 using Zumbly.Game.Gameplay.Bot;
 using Zumbly.Game.Gameplay.Replay;
 using Zumbly.Engine.Core;
-using Zumbly.Engine.Hosting;
 using Zumbly.Engine.Objects;
-using Zumbly.Game.PlayerData;
 using Zumbly.Game.Tests.Content;
 using Zumbly.Testing;
 
@@ -149,38 +147,22 @@ public sealed class ReplayTests
     private static List<ReplayFile> RecordSession(long seed, int runs, bool revive, int? runsPerDay, int? homeAfter)
     {
         var recorded = new List<ReplayFile>();
-        GameStatics.Reset();
-        Log.SetSink(static (_, _) => { });
-        using var data = new TempFolder();
-        try
+        using var game = new BootedGame(seed);
+        World world = game.World;
+        BotSession session = game.Session;
+        session.player!.AcceptRevive = revive;
+        if (homeAfter is int frames)
         {
-            var world = new World(seed);
-            EngineSetup.Configure(world, new EngineSetupOptions { DataDir = data.Path, AssetsRoot = ContentTestKit.AssetsRoot(), Language = "en" });
-            ZumblyGame.Install(world);
-            DataManager.UseStorage(null);
-            world.Scenes.LoadScene(ZumblyGame.FirstScene);
-            BotSession session = BotSession.Attach(world, AutoPlayer.DefaultSkill);
-            session.player!.AcceptRevive = revive;
-            if (homeAfter is int frames)
-            {
-                GameObject home = world.CreateObject(nameof(HomeButtonPlayer));
-                home.DontDestroyOnLoad();
-                home.AddComponent(new HomeButtonPlayer { AfterFrames = frames });
-            }
-            var calendar = new BotCalendar(world.Clock, BotCalendar.SessionStartUtc, runsPerDay);
-            session.RunEnded += _ => calendar.RunEnded(session.Runs.Count);
-            RunRecorder.Current!.RunRecorded += recorded.Add;
-            var host = new HeadlessHost(world, buildRenderList: false);
-            Assert.True(host.StepUntil(() => recorded.Count >= runs, 60_000 * runs), $"{runs} runs did not end");
-            Assert.Equal(Math.Min(runs, ReplayArchive.KeptRuns), Directory.GetFiles(Path.Combine(data.Path, ReplayArchive.FolderName), "run-*.json").Length);
-            world.NotifyQuit();
-            return recorded;
+            GameObject home = world.CreateObject(nameof(HomeButtonPlayer));
+            home.DontDestroyOnLoad();
+            home.AddComponent(new HomeButtonPlayer { AfterFrames = frames });
         }
-        finally
-        {
-            Log.SetSink(null);
-            GameStatics.Reset();
-        }
+        var calendar = new BotCalendar(world.Clock, BotCalendar.SessionStartUtc, runsPerDay);
+        session.RunEnded += _ => calendar.RunEnded(session.Runs.Count);
+        RunRecorder.Current!.RunRecorded += recorded.Add;
+        Assert.True(game.Host.StepUntil(() => recorded.Count >= runs, 60_000 * runs), $"{runs} runs did not end");
+        Assert.Equal(Math.Min(runs, ReplayArchive.KeptRuns), Directory.GetFiles(Path.Combine(game.DataDir, ReplayArchive.FolderName), "run-*.json").Length);
+        return recorded;
     }
 
     private static ReplayOutcome Play(ReplayFile replay)

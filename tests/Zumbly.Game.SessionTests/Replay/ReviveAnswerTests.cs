@@ -1,14 +1,8 @@
 using System.Collections;
 using Zumbly.Engine.Core;
-using Zumbly.Engine.Diagnostics;
-using Zumbly.Engine.Hosting;
 using Zumbly.Engine.Objects;
 using Zumbly.Game.Core;
-using Zumbly.Game.Gameplay.Bot;
 using Zumbly.Game.Menus;
-using Zumbly.Game.PlayerData;
-using Zumbly.Game.Tests.Content;
-using Zumbly.Testing;
 
 namespace Zumbly.Game.Tests.Replay;
 
@@ -24,37 +18,21 @@ public sealed class ReviveAnswerTests
     [InlineData(true)]
     public void A_revive_lands_after_the_frames_updates_and_routines_whoever_answers(bool fromRoutine)
     {
-        GameStatics.Reset();
-        Log.SetSink(static (_, _) => { });
-        using var data = new TempFolder();
-        try
-        {
-            var world = new World(7);
-            EngineSetup.Configure(world, new EngineSetupOptions { DataDir = data.Path, AssetsRoot = ContentTestKit.AssetsRoot(), Language = "en" });
-            ZumblyGame.Install(world);
-            DataManager.UseStorage(null);
-            world.Scenes.LoadScene(ZumblyGame.FirstScene);
-            // The autoplayer declines only once the end button shows: the offer waits for this test's answer.
-            BotSession.Attach(world, AutoPlayer.DefaultSkill).player!.AcceptRevive = false;
-            var host = new HeadlessHost(world, buildRenderList: false);
-            UIController? screens = null;
-            Assert.True(host.StepUntil(() => (screens ??= world.FindObjectOfType<UIController>()) is { waitChooseRevive: true }, 60_000), "no revive offer came");
+        using var game = new BootedGame(7);
+        World world = game.World;
+        // The autoplayer declines only once the end button shows: the offer waits for this test's answer.
+        game.Session.player!.AcceptRevive = false;
+        UIController? screens = null;
+        Assert.True(game.Host.StepUntil(() => (screens ??= world.FindObjectOfType<UIController>()) is { waitChooseRevive: true }, 60_000), "no revive offer came");
 
-            GameObject obj = world.CreateObject(nameof(ReviveAnswerTests));
-            var answerer = obj.AddComponent(new Answerer { FromRoutine = fromRoutine });
-            var probe = obj.AddComponent(new PassProbe());
-            Assert.True(host.StepUntil(() => probe.HeardFrame >= 0, 120), "the revive was not carried out");
+        GameObject obj = world.CreateObject(nameof(ReviveAnswerTests));
+        var answerer = obj.AddComponent(new Answerer { FromRoutine = fromRoutine });
+        var probe = obj.AddComponent(new PassProbe());
+        Assert.True(game.Host.StepUntil(() => probe.HeardFrame >= 0, 120), "the revive was not carried out");
 
-            Assert.Equal(answerer.AnsweredFrame, probe.HeardFrame);
-            Assert.True(probe.AfterUpdates, "the revive landed before the frame's updates had run");
-            Assert.True(probe.AfterRoutines, "the revive landed before the frame's routines had run");
-            world.NotifyQuit();
-        }
-        finally
-        {
-            Log.SetSink(null);
-            GameStatics.Reset();
-        }
+        Assert.Equal(answerer.AnsweredFrame, probe.HeardFrame);
+        Assert.True(probe.AfterUpdates, "the revive landed before the frame's updates had run");
+        Assert.True(probe.AfterRoutines, "the revive landed before the frame's routines had run");
     }
 
     /// <summary>Takes the revive one frame after it came, from its update (as a button) or from a routine (as a reward break).</summary>

@@ -125,11 +125,8 @@ public static class EffectsPainter
         Draw.Body(c, band, fill, Draw.IconLine);
     }
 
-    /// <summary>The fever word of the caption table's fever_0001 row, by the table's language suffix.</summary>
-    public static readonly IReadOnlyList<(string Language, string Word)> FeverWords =
-    [
-        ("en", "FEVER!"), ("kr", "피버!"), ("pt", "FEBRE!"), ("sp", "¡FIEBRE!"), ("fr", "FIÈVRE !"),
-    ];
+    /// <summary>The fever word in every language, as the caption table's fever_0001 row has it.</summary>
+    public static IReadOnlyList<(string Language, string Text)> FeverWords => CaptionRow.Load(RepoPaths.CaptionTable, "fever_0001");
 
     private static void FeverCaption(SKCanvas c, string word)
     {
