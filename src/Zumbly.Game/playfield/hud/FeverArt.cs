@@ -10,7 +10,7 @@ namespace Zumbly.Game.Playfield;
 /// </summary>
 public static class FeverArt
 {
-    public const string Prefix = "fx_fever_caption_";
+    private const string Prefix = "fx_fever_caption_";
 
     public static readonly string English = SpriteName(SystemLanguage.English);
 
@@ -22,7 +22,7 @@ public static class FeverArt
     }
 
     /// <summary>The sprite name for a language, from its caption column ("caption_kr" gives "_kr"); English for a language without a column.</summary>
-    public static string SpriteName(SystemLanguage language)
+    private static string SpriteName(SystemLanguage language)
     {
         foreach ((SystemLanguage column, string field, _) in TableManager.CaptionColumns)
         {
